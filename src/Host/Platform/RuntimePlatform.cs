@@ -1,0 +1,8 @@
+namespace Burrower.Host;
+
+public enum RuntimePlatform
+{
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+}
