@@ -17,7 +17,7 @@ namespace Burrower.Host;
 /// </summary>
 public sealed class Scene
 {
-    [ThreadStatic] private static Scene? current;
+    private static Scene? current;
 
     /// <summary>The scene new objects join and static lookups search.</summary>
     public static Scene Current
