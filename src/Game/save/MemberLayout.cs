@@ -6,7 +6,7 @@ public sealed class MemberLayout
     public string Name { get; }
     public MemberKind Kind { get; }
     /// <summary>The referenced record's layout, for <see cref="MemberKind.Record"/>.</summary>
-    public RecordLayout? Record { get; }
+    public RecordLayout? NestedLayout { get; }
     /// <summary>The required element count, for <see cref="MemberKind.Int32Array"/>.</summary>
     public int Length { get; }
 
@@ -18,7 +18,7 @@ public sealed class MemberLayout
     {
         Name = name;
         Kind = kind;
-        Record = record;
+        NestedLayout = record;
         Length = length;
         this.get = get;
         this.set = set;

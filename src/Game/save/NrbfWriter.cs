@@ -87,7 +87,7 @@ public sealed class NrbfWriter
                 case MemberKind.DateTime: output.WriteByte(PrimitiveDateTime); break;
                 case MemberKind.Int32Array: output.WriteByte(PrimitiveInt32); break;
                 case MemberKind.Record:
-                    WriteString(m.Record!.ClassName);
+                    WriteString(m.NestedLayout!.ClassName);
                     WriteInt32(libraryId);
                     break;
                 case MemberKind.Object: break;

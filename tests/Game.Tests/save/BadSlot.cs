@@ -1,0 +1,57 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Burrower.Game.Tests.save;
+
+/// <summary>Slot files that must not load.</summary>
+public static class BadSlot
+{
+    public static byte[] Good() => SaveWriter.ToBytes(SaveLayouts.SlotData, SampleSlots.Played(2));
+
+    public static readonly Dictionary<string, Func<byte[]>> Cases = new()
+    {
+        ["empty file"] = () => [],
+        ["text"] = () => Encoding.UTF8.GetBytes("{\"isEmpty\": false}"),
+        ["header only"] = () => Good()[..17],
+        ["truncated in the stars"] = () => Good()[..(Good().Length / 2)],
+        ["missing message end"] = () => Good()[..^1],
+        ["settings record"] = () => SaveWriter.ToBytes(SaveLayouts.SettingsData, new SettingsData()),
+        ["version record"] = () => SaveWriter.ToBytes(SaveLayouts.Version, new Version()),
+        ["root is a bare array"] = () => new NrbfBuilder().Header(1).Int32Array(1, [1, 2, 3]).MessageEnd().ToArray(),
+        ["stars too short"] = () =>
+        {
+            SlotData s = SampleSlots.Played(2);
+            s.progress.stars = new int[10];
+            return SaveWriter.ToBytes(SaveLayouts.SlotData, s);
+        },
+        ["null progress"] = () =>
+        {
+            SlotData s = SampleSlots.Played(2);
+            s.progress = null!;
+            return SaveWriter.ToBytes(SaveLayouts.SlotData, s);
+        },
+        ["stars length inflated"] = () => Patch(Good(), [0x0F, 6, 0, 0, 0, 0x88, 0x13, 0, 0], 5, int.MaxValue),
+        ["member count inflated"] = () => Patch(Good(), [.. "SlotData"u8, 17, 0, 0, 0], 8, 0x3FFFFFFF),
+        ["wrong member type"] = () => ReplaceOnce(Good(), [.. "maxLevel"u8], [.. "maxLevex"u8]),
+        ["member reference to nowhere"] = () => Patch(Good(), [0x09, 3, 0, 0, 0], 1, 999),
+        ["larger than any save file"] = () => [.. Good(), .. new byte[SaveReader.MaxStreamBytes]],
+        ["wormStats refers to the root"] = () => Patch(Good(), [0x09, 3, 0, 0, 0], 1, 1),
+    };
+
+    /// <summary>Writes <paramref name="value"/> at <paramref name="offset"/> past the first match of <paramref name="pattern"/>.</summary>
+    public static byte[] Patch(byte[] data, byte[] pattern, int offset, int value)
+    {
+        int at = data.AsSpan().IndexOf(pattern);
+        if (at < 0) throw new InvalidOperationException("pattern not found");
+        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(at + offset), value);
+        return data;
+    }
+
+    public static byte[] ReplaceOnce(byte[] data, byte[] from, byte[] to)
+    {
+        int at = data.AsSpan().IndexOf(from);
+        if (at < 0) throw new InvalidOperationException("pattern not found");
+        to.CopyTo(data.AsSpan(at));
+        return data;
+    }
+}
