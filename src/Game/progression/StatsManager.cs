@@ -84,7 +84,6 @@ public class StatsManager : Component
     /// <summary>A citizen's coin is staged even beyond the planet's generated number.</summary>
     public void EatHarmless()
     {
-        if (!Counting()) return;
         harmlessKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is not null && p.harmless > 0) p.harmless--;
@@ -93,7 +92,6 @@ public class StatsManager : Component
 
     public void EatSoldier()
     {
-        if (!Counting()) return;
         soldiersKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.soldiers <= 0) return;
@@ -103,7 +101,6 @@ public class StatsManager : Component
 
     public void EatCar()
     {
-        if (!Counting()) return;
         carsKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.cars <= 0) return;
@@ -113,7 +110,6 @@ public class StatsManager : Component
 
     public void EatHelicopter()
     {
-        if (!Counting()) return;
         helicoptersKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.helicopters <= 0) return;
@@ -123,7 +119,6 @@ public class StatsManager : Component
 
     public void EatSatellite()
     {
-        if (!Counting()) return;
         satellitesKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.satellites <= 0) return;
@@ -133,7 +128,6 @@ public class StatsManager : Component
 
     public void EatTank()
     {
-        if (!Counting()) return;
         tanksKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.tanks <= 0) return;
@@ -143,7 +137,6 @@ public class StatsManager : Component
 
     public void EatGeneral()
     {
-        if (!Counting()) return;
         generalsKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.generals <= 0) return;
@@ -153,7 +146,6 @@ public class StatsManager : Component
 
     public void EatDecor()
     {
-        if (!Counting()) return;
         decorEaten++;
         PlanetStats? p = currentPlanetStats;
         if (p is not null && p.decor > 0) p.decor--;
@@ -161,7 +153,6 @@ public class StatsManager : Component
 
     public void EatBuilding()
     {
-        if (!Counting()) return;
         buildingsEaten++;
         PlanetStats? p = currentPlanetStats;
         if (p is not null && p.totalBuildings > 0) p.totalBuildings--;
@@ -169,14 +160,12 @@ public class StatsManager : Component
 
     public void Spit()
     {
-        if (!Counting()) return;
         spitCount++;
         if (currentPlanetStats is not null) currentPlanetStats.spitCount++;
     }
 
     public void EatGem()
     {
-        if (!Counting()) return;
         if (currentPlanetStats is not null) currentPlanetStats.ateGem = true;
     }
 
@@ -212,7 +201,4 @@ public class StatsManager : Component
     }
 
     private CoinHandler? Coins => ch != null ? ch : ch = GetComponent<CoinHandler>();
-
-    /// <summary>Only what is eaten while the caterpillar is playing on a planet counts.</summary>
-    private static bool Counting() => true;
 }

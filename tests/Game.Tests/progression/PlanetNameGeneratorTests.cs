@@ -1,0 +1,110 @@
+using Burrower.Host;
+
+namespace Burrower.Game.Tests.progression;
+
+[Collection(ProgressionState.Name)]
+public class PlanetNameGeneratorTests
+{
+    public PlanetNameGeneratorTests()
+    {
+        Rng.InitState(7);
+        PlanetNameGenerator.Init();
+    }
+
+    [Fact]
+    public void The_syllable_lists_hold_every_entry_including_repeats()
+    {
+        Assert.Equal(87, PlanetNameGenerator.prefixes!.Count);
+        Assert.Equal(59, PlanetNameGenerator.middle!.Count);
+        Assert.Equal(71, PlanetNameGenerator.suffixes!.Count);
+        Assert.Equal(("Cor", "Hop"), (PlanetNameGenerator.prefixes[0], PlanetNameGenerator.prefixes[^1]));
+        Assert.Equal(("ara", "bl"), (PlanetNameGenerator.middle[0], PlanetNameGenerator.middle[^1]));
+        Assert.Equal(("us", "kin"), (PlanetNameGenerator.suffixes[0], PlanetNameGenerator.suffixes[^1]));
+        Assert.Equal(2, PlanetNameGenerator.prefixes.Count(p => p == "Jin"));
+    }
+
+    [Fact]
+    public void Levels_80_to_100_have_fixed_names_every_time()
+    {
+        var names = new List<string>();
+        for (int level = 80; level <= 100; level++)
+        {
+            string name = PlanetNameGenerator.NewName(level);
+            Assert.Equal(name, PlanetNameGenerator.NewName(level));
+            Assert.Equal(name, PlanetNameGenerator.lastNameGenerated);
+            names.Add(name);
+        }
+
+        Assert.Equal(PlanetNameGenerator.colonyNamesStatic[0], names[0]);
+        Assert.Equal(PlanetNameGenerator.capitalNamesStatic[10], names[20]);
+        Assert.Equal(21, names.Distinct().Count());
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(79)]
+    [InlineData(101)]
+    public void Other_levels_get_a_prefix_an_occasional_middle_and_a_suffix(int level)
+    {
+        int threeSyllables = 0;
+        const int names = 3000;
+        for (int i = 0; i < names; i++)
+        {
+            string name = PlanetNameGenerator.NewName(level);
+            Assert.Equal(name, PlanetNameGenerator.lastNameGenerated);
+            int parts = SyllableSplits(name);
+            Assert.True(parts > 0, name + " is not prefix + [middle] + suffix");
+            if (!CanBeTwoSyllables(name)) threeSyllables++;
+        }
+
+        // About 30 % get a middle syllable; some of those also read as two syllables.
+        Assert.InRange(threeSyllables / (float)names, 0.2f, 0.32f);
+    }
+
+    [Fact]
+    public void A_generator_publishes_its_scene_names_at_creation()
+    {
+        new Scene();
+        var holder = new SceneObject("Names");
+        holder.SetActive(false);
+        var generator = holder.AddComponent<PlanetNameGenerator>();
+        string[] colonies = Enumerable.Range(0, 10).Select(i => "Colony " + i).ToArray();
+        string[] capitals = Enumerable.Range(0, 11).Select(i => "Capital " + i).ToArray();
+        generator.colonyNames = colonies;
+        generator.capitalNames = capitals;
+        try
+        {
+            holder.SetActive(true);
+
+            Assert.Equal("Colony 0", PlanetNameGenerator.NewName(80));
+            Assert.Equal("Capital 10", PlanetNameGenerator.NewName(100));
+        }
+        finally
+        {
+            PlanetNameGenerator.colonyNamesStatic = (string[])PlanetNameGenerator.DefaultColonyNames.Clone();
+            PlanetNameGenerator.capitalNamesStatic = (string[])PlanetNameGenerator.DefaultCapitalNames.Clone();
+        }
+    }
+
+    private static int SyllableSplits(string name)
+    {
+        int splits = 0;
+        foreach (string p in PlanetNameGenerator.prefixes!.Distinct())
+        {
+            if (!name.StartsWith(p, StringComparison.Ordinal)) continue;
+            string rest = name[p.Length..];
+            foreach (string s in PlanetNameGenerator.suffixes!.Distinct())
+            {
+                if (!rest.EndsWith(s, StringComparison.Ordinal)) continue;
+                string mid = rest[..^s.Length];
+                if (mid.Length == 0 || PlanetNameGenerator.middle!.Contains(mid)) splits++;
+            }
+        }
+        return splits;
+    }
+
+    private static bool CanBeTwoSyllables(string name) =>
+        PlanetNameGenerator.prefixes!.Any(p => name.StartsWith(p, StringComparison.Ordinal)
+            && PlanetNameGenerator.suffixes!.Contains(name[p.Length..]));
+}

@@ -1,0 +1,156 @@
+using Burrower.Host;
+
+namespace Burrower.Game.Tests.progression;
+
+[Collection(ProgressionState.Name)]
+public class StatsManagerTests
+{
+    private readonly StatsManager stats;
+    private readonly CoinHandler coins;
+
+    public StatsManagerTests()
+    {
+        new Scene();
+        Rng.InitState(5);
+        GameManager.maxLevel = 20;
+        GameManager.money = 0f;
+        var run = new SceneObject("WorldManager");
+        stats = run.AddComponent<StatsManager>();
+        coins = run.AddComponent<CoinHandler>();
+        stats.ResetStats(20);
+        coins.DifficultyMultiplier(20);
+        coins.StreakMultiplier(0);
+    }
+
+    [Fact]
+    public void Eating_a_unit_counts_it_lowers_the_planet_and_stages_its_coins()
+    {
+        PlanetStats p = stats.NewPlanet(20);
+
+        stats.EatTank();
+        stats.EatSoldier();
+        stats.EatHarmless();
+
+        Assert.Equal((1, 1, 1), (stats.tanksKilled, stats.soldiersKilled, stats.harmlessKilled));
+        Assert.Equal((0, 14, 17), (p.tanks, p.soldiers, p.harmless));
+        Assert.Equal(23f, coins.coins);
+        Assert.Equal(23f * 3f, CoinHandler.stagedCoins, 1e-4f);
+        Assert.True(p.Destruction() > 0f);
+    }
+
+    [Fact]
+    public void A_tank_beyond_the_planets_count_is_counted_but_earns_nothing()
+    {
+        PlanetStats p = stats.NewPlanet(20);
+        stats.EatTank();
+        float coinsBefore = coins.coins;
+        float destructionBefore = p.Destruction();
+
+        stats.EatTank();
+
+        Assert.Equal(2, stats.tanksKilled);
+        Assert.Equal(0, p.tanks);
+        Assert.Equal(coinsBefore, coins.coins);
+        Assert.Equal(destructionBefore, p.Destruction());
+    }
+
+    [Fact]
+    public void A_citizen_beyond_the_planets_count_still_earns_its_coin()
+    {
+        PlanetStats p = stats.NewPlanet(20);
+        p.harmless = 0;
+
+        stats.EatHarmless();
+
+        Assert.Equal(0, p.harmless);
+        Assert.Equal(1, stats.harmlessKilled);
+        Assert.Equal(1f, coins.coins);
+    }
+
+    [Fact]
+    public void Buildings_decorations_spit_and_the_gem_are_counted_on_run_and_planet()
+    {
+        PlanetStats p = stats.NewPlanet(1);
+        p.decor = 1;
+
+        stats.EatBuilding();
+        stats.EatDecor();
+        stats.EatDecor();
+        stats.Spit();
+        stats.Spit();
+        stats.EatGem();
+        stats.DealDamage(12.5f);
+
+        Assert.Equal((1, 2, 2), (stats.buildingsEaten, stats.decorEaten, stats.spitCount));
+        Assert.Equal((19, 0, 2), (p.totalBuildings, p.decor, p.spitCount));
+        Assert.True(p.ateGem);
+        Assert.Equal(12.5f, stats.damageDealt);
+        Assert.Equal(0f, coins.coins);
+    }
+
+    [Fact]
+    public void A_run_of_four_planets_keeps_three_behind_and_sums_all_four()
+    {
+        float[] planetCoins = { 10f, 20f, 40f, 5f };
+        int[] newStars = { 3, 0, 2, 1 };
+        for (int i = 0; i < 4; i++)
+        {
+            PlanetStats p = stats.NewPlanet(20 + i);
+            stats.SetCoins(1f, planetCoins[i]);
+            p.newStars = newStars[i];
+        }
+
+        Assert.Equal(3, stats.prevPlanetStats.Count);
+        Assert.Equal(new[] { 20, 21, 22 }, stats.prevPlanetStats.Select(p => p.level));
+        Assert.Equal(23, stats.currentPlanetStats!.level);
+        Assert.Equal(75f, stats.TotalCoins());
+        Assert.Equal(6, stats.TotalNewStars());
+    }
+
+    [Fact]
+    public void Starting_a_run_clears_the_previous_one()
+    {
+        stats.NewPlanet(20);
+        stats.NewPlanet(21);
+        stats.EatCar();
+        stats.Spit();
+        stats.damageTaken = 40f;
+        stats.DealDamage(3f);
+
+        stats.ResetStats(21);
+
+        Assert.Null(stats.currentPlanetStats);
+        Assert.Empty(stats.prevPlanetStats);
+        Assert.Equal((0, 0, 0f, 0f), (stats.carsKilled, stats.spitCount, stats.damageTaken, stats.damageDealt));
+        Assert.Equal(0f, stats.TotalCoins());
+    }
+
+    [Fact]
+    public void Each_death_adds_the_run_to_the_lifetime_statistics()
+    {
+        var total = new TotalStats();
+        int[] tanksPerRun = { 1, 2 };
+        foreach (int tanks in tanksPerRun)
+        {
+            stats.ResetStats(20);
+            stats.NewPlanet(20);
+            for (int i = 0; i < tanks; i++) stats.EatTank();
+            stats.EatGeneral();
+            stats.EatBuilding();
+            stats.Spit();
+            stats.damageTaken = 100f;
+            stats.DealDamage(250f);
+            total.Add(stats);
+        }
+
+        Assert.Equal(2, total.plays);
+        Assert.Equal(3, total.tanksKilled);
+        Assert.Equal(2, total.generalsKilled);
+        Assert.Equal(2, total.buildingsEaten);
+        Assert.Equal(2, total.spitCount);
+        Assert.Equal(200f, total.damageTaken);
+        Assert.Equal(500f, total.damageDealt);
+        Assert.Equal((0f, 0f, 0f), (total.timeUnderground, total.timeAirborne, total.gameTime));
+        Assert.Equal((0, 0, 0), (total.harmlessKilled, total.planetsDestroyed, total.dirtEaten));
+    }
+}
