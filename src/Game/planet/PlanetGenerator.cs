@@ -1,0 +1,255 @@
+using System.Collections;
+using System.Numerics;
+using Burrower.Host;
+
+namespace Burrower.Game;
+
+/// <summary>
+/// Builds each planet: sizes and colours it, creates its ground object from a ground template,
+/// paints the ground texture from the stock textures, and erases it again. One instance sits on the
+/// scene object named "PlanetManager".
+/// </summary>
+public class PlanetGenerator : Component
+{
+    /// <summary>From this level on the high-resolution ground template is used.</summary>
+    public const int HighResolutionLevel = 70;
+
+    /// <summary>Side of the painted ground texture.</summary>
+    public const int GroundTexSize = 1024;
+
+    /// <summary>The ground templates are built for a planet of this radius.</summary>
+    public const float TemplateRadius = 5f;
+
+    /// <summary>The haze sprites are built for a planet of this radius.</summary>
+    public const float HazeRadius = 3f;
+
+    /// <summary>Seconds between the steps of the ground painting.</summary>
+    public const float PaintStepDelay = 0.1f;
+
+    /// <summary>Ground template used below <see cref="HighResolutionLevel"/>.</summary>
+    public Template? lowResPlanet;
+
+    /// <summary>Ground template used from <see cref="HighResolutionLevel"/> on.</summary>
+    public Template? highResPlanet;
+
+    /// <summary>The ground object of the current planet.</summary>
+    public SceneObject? currentPlanet;
+
+    /// <summary>Haze sprite in front of the planet.</summary>
+    public SceneObject? FrontHaze;
+
+    /// <summary>Haze sprite behind the planet.</summary>
+    public SceneObject? BackHaze;
+
+    /// <summary>Carried with the generator; the ground painting does not use it.</summary>
+    public Texture2D? StampTex;
+
+    /// <summary>Base ground picture, 1024 × 1024, readable.</summary>
+    public Texture2D? GroundBaseTex;
+
+    /// <summary>Carried with the generator; the ground painting does not use it.</summary>
+    public Texture2D? CrustTex1;
+
+    /// <summary>Crust overlay, 1024 × 1024, readable.</summary>
+    public Texture2D? CrustTex2;
+
+    /// <summary>Carried with the generator; the ground painting does not use it.</summary>
+    public Texture2D? CrustTex3;
+
+    /// <summary>Carried with the generator; the ground painting does not use it.</summary>
+    public Texture2D? WispTex1;
+
+    /// <summary>Pole caps overlay, 1024 × 1024, readable.</summary>
+    public Texture2D? PoleTex;
+
+    /// <summary>Ice overlay, 1024 × 1024, readable.</summary>
+    public Texture2D? IceTex;
+
+    /// <summary>Level of the current planet.</summary>
+    public int level = 1;
+
+    /// <summary>Radius of the current planet in world units.</summary>
+    public float radius = 3f;
+
+    public Color planetColor;
+    public Color frontHazeColor;
+    public Color backHazeColor;
+
+    /// <summary>Everything that must be removed with the planet.</summary>
+    public List<SceneObject> AllSpawnedUnits = new();
+
+    /// <summary>True between <see cref="InitPlanet"/> and <see cref="ErasePlanet"/>: dying vehicles may release occupants.</summary>
+    public bool safeToSpawn;
+
+    /// <summary>The ground texture being painted.</summary>
+    public Texture2D? modTex;
+
+    public Coroutine? generationRoutine;
+    public Coroutine? genSurfaceRoutine;
+
+    /// <summary>Every texture the painting made for the current planet; released when the next painting starts.</summary>
+    public static List<Texture2D> generatedTex = new();
+
+    /// <summary>Makes the planet of <paramref name="level"/> now and starts painting it after <paramref name="delay"/> seconds.</summary>
+    public void GeneratePlanet(int level, float delay)
+    {
+        InitPlanet(level);
+        CancelInvoke(nameof(BeginGeneration));
+        Invoke(nameof(BeginGeneration), delay);
+    }
+
+    /// <summary>Erases the old planet, then sizes, colours and creates the new one.</summary>
+    public void InitPlanet(int level)
+    {
+        ErasePlanet();
+        safeToSpawn = true;
+        this.level = level;
+        AllSpawnedUnits = new List<SceneObject>();
+
+        PlanetStats planet = PlanetRecord(level);
+        DifficultyScaler.CalculateScaling(level);
+
+        radius = Rng.Range(0.03f * level + 2f, 0.03f * level + 3f);
+        frontHazeColor = new Color(Rng.Range(0.2f, 1f), Rng.Range(0.2f, 1f), Rng.Range(0.2f, 1f), 0.3f);
+        backHazeColor = new Color(Rng.Range(0.2f, 1f), Rng.Range(0.2f, 1f), Rng.Range(0.2f, 1f), 0.4f);
+        planetColor = planet.planetColor;
+
+        SetHaze(FrontHaze, frontHazeColor);
+        SetHaze(BackHaze, backHazeColor);
+
+        if (currentPlanet) DestroyImmediate(currentPlanet);
+
+        Template? template = level < HighResolutionLevel ? lowResPlanet : highResPlanet;
+        if (template is null) throw new InvalidOperationException("PlanetGenerator has no ground template for level " + level);
+        SceneObject ground = Instantiate(template);
+        ground.transform.localScale = Vector3.One * (radius / TemplateRadius);
+
+        ground.transform.GetChild(0).gameObject.GetComponent<VexelDestructible>()!.Color = Color.white;
+        ground.transform.GetChild(1).gameObject.GetComponent<VexelDestructible>()!.Color = planetColor;
+        ground.transform.GetChild(2).gameObject.GetComponent<SpriteRenderer>()!.color = planetColor;
+
+        AllSpawnedUnits.Add(ground);
+        currentPlanet = ground;
+    }
+
+    /// <summary>
+    /// Starts the planet's record and the run's coin multipliers for <paramref name="level"/> and
+    /// returns the record.
+    /// </summary>
+    private PlanetStats PlanetRecord(int level)
+    {
+        StatsManager stats = SceneObject.FindObjectOfType<StatsManager>()
+            ?? throw new InvalidOperationException("The scene has no StatsManager");
+        PlanetStats planet = stats.NewPlanet(level);
+        CoinHandler? ch = SceneObject.FindObjectOfType<CoinHandler>();
+        if (ch != null)
+        {
+            ch.DifficultyMultiplier(level);
+            ch.StreakMultiplier(stats.prevPlanetStats.Count);
+        }
+        return planet;
+    }
+
+    private void SetHaze(SceneObject? haze, Color color)
+    {
+        if (!haze) return;
+        haze!.transform.localScale = Vector3.One * (radius / HazeRadius);
+        SpriteRenderer? sr = haze.GetComponent<SpriteRenderer>();
+        if (sr != null) sr.color = color;
+    }
+
+    /// <summary>The deferred start of the painting: stops routines of an earlier planet and starts <see cref="GenGround"/>.</summary>
+    public void BeginGeneration()
+    {
+        if (genSurfaceRoutine is not null)
+        {
+            StopCoroutine(genSurfaceRoutine);
+            genSurfaceRoutine = null;
+            RemoveStrays();
+        }
+        if (generationRoutine is not null)
+        {
+            StopCoroutine(generationRoutine);
+            generationRoutine = null;
+        }
+        generationRoutine = StartCoroutine(GenGround());
+    }
+
+    /// <summary>
+    /// Removes what an interrupted surface routine of the previous planet spawned after the new planet
+    /// was created: until the new painting starts, the new planet object is the only thing of this planet.
+    /// </summary>
+    private void RemoveStrays()
+    {
+        List<SceneObject> spawned = AllSpawnedUnits;
+        AllSpawnedUnits = new List<SceneObject>();
+        foreach (SceneObject o in spawned)
+            if (o != currentPlanet) Destroy(o);
+        if (currentPlanet) AllSpawnedUnits.Add(currentPlanet!);
+    }
+
+    /// <summary>
+    /// Paints the ground texture: the tinted base, then with some chance a crust, ice and pole caps,
+    /// one full-texture pass per step with a pause between steps; then gives it to the ground sprite.
+    /// </summary>
+    public IEnumerator GenGround()
+    {
+        foreach (Texture2D t in generatedTex) t.Release();
+        generatedTex = new List<Texture2D>();
+
+        Texture2D baseTex = GroundBaseTex ?? throw new InvalidOperationException("PlanetGenerator has no GroundBaseTex");
+        modTex = new Texture2D(GroundTexSize, GroundTexSize, TextureFormat.RGBA32, mipChain: false);
+        var crustOffset = new Vector3(Rng.Range(-0.2f, 0.2f), Rng.Range(-0.2f, 0.2f), Rng.Range(-0.2f, 0.2f));
+
+        baseTex.GetPixelData<Color32>().CopyTo(modTex.GetPixelData<Color32>());
+        modTex = ImageHelpers.Colorize(modTex, planetColor, false);
+        yield return new WaitForSeconds(PaintStepDelay);
+
+        if (Rng.value < 0.6f)
+        {
+            var crustColor = new Color(planetColor.r + crustOffset.X, planetColor.g + crustOffset.Y, planetColor.b + crustOffset.Z, 1f);
+            modTex = ImageHelpers.AlphaBlend(modTex, ImageHelpers.Colorize(Required(CrustTex2, nameof(CrustTex2)), crustColor, false), false);
+            yield return new WaitForSeconds(PaintStepDelay);
+        }
+        if (Rng.value < 0.7f)
+        {
+            modTex = ImageHelpers.AlphaBlend(modTex, Required(IceTex, nameof(IceTex)), false);
+            yield return new WaitForSeconds(PaintStepDelay);
+        }
+        if (Rng.value < 0.4f)
+        {
+            modTex = ImageHelpers.AlphaBlend(modTex, Required(PoleTex, nameof(PoleTex)), false);
+            yield return new WaitForSeconds(PaintStepDelay);
+        }
+
+        modTex.Apply();
+        if (currentPlanet)
+            currentPlanet!.transform.GetChild(0).gameObject.GetComponent<VexelDestructible>()!.MainTex = modTex;
+        generationRoutine = null;
+    }
+
+    private static Texture2D Required(Texture2D? tex, string field) =>
+        tex ?? throw new InvalidOperationException("PlanetGenerator has no " + field);
+
+    /// <summary>Removes the current planet and everything spawned on it.</summary>
+    public void ErasePlanet()
+    {
+        safeToSpawn = false;
+        foreach (SceneObject o in AllSpawnedUnits) Destroy(o);
+        Destroy(currentPlanet);
+        AllSpawnedUnits = new List<SceneObject>();
+    }
+
+    /// <summary>Builds every destructible's mask texture ahead of the first carve, one sprite per physics step.</summary>
+    public IEnumerator DeserializeAlpha()
+    {
+        yield return new WaitForSeconds(0.2f);
+        List<VexelDestructible> all = VexelDestructible.AllDestructibles;
+        for (int i = 0; i < all.Count; i++)
+        {
+            VexelDestructible d = all[i];
+            if (d != null) d.DeserializeAlphaTex();
+            yield return new WaitForFixedUpdate();
+        }
+    }
+}
