@@ -1,10 +1,9 @@
+using Burrower.Host;
+
 namespace Burrower.Game;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        _ = args;
-        return 0;
-    }
+    /// <summary>Opens the game's window and runs its scene; exit code 1 when there is no display.</summary>
+    public static int Main() => GameWindow.Run(new Scene());
 }

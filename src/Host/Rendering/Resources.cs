@@ -1,0 +1,53 @@
+namespace Burrower.Host;
+
+/// <summary>
+/// Assets loaded by name (the game's code-drawn sprites, textures, controllers). The game
+/// registers each name with the asset or with a function that makes it on first load.
+/// </summary>
+public static class Resources
+{
+    private sealed class Entry
+    {
+        public object? asset;
+        public Func<object>? make;
+    }
+
+    private static readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
+
+    public static void Register<T>(string name, T asset) where T : class =>
+        Entries[name] = new Entry { asset = asset ?? throw new ArgumentNullException(nameof(asset)) };
+
+    /// <summary>Registers a maker that runs once, on the first <see cref="Load{T}"/> of the name.</summary>
+    public static void Register<T>(string name, Func<T> make) where T : class =>
+        Entries[name] = new Entry { make = make ?? throw new ArgumentNullException(nameof(make)) };
+
+    public static bool Contains(string name) => Entries.ContainsKey(name);
+
+    /// <summary>The asset registered under <paramref name="name"/>, or null when there is none of that type.</summary>
+    public static T? Load<T>(string name) where T : class
+    {
+        if (!Entries.TryGetValue(name, out Entry? e)) return null;
+        if (e.asset is null && e.make is not null)
+        {
+            e.asset = e.make();
+            e.make = null;
+        }
+        return e.asset as T;
+    }
+
+    /// <summary>Forgets every registration (tests).</summary>
+    public static void Clear() => Entries.Clear();
+
+    /// <summary>
+    /// Releases the GPU copies of textures that no live renderer of the current scene uses and
+    /// that were not drawn in the last frames, and of textures the game no longer holds at all.
+    /// Readable textures upload themselves again when next drawn. Returns how many were released.
+    /// </summary>
+    public static int UnloadUnusedAssets()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        HashSet<Texture2D> used = SceneRenderer.Of(Scene.Current).TexturesInUse();
+        return GraphicsDevice.ReleaseUnused(used.Contains);
+    }
+}

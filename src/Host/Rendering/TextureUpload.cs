@@ -1,0 +1,138 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Burrower.Host;
+
+/// <summary>
+/// The rlgl side of textures. RGBA32 uploads as R8G8B8A8; Alpha8 uploads as grey + alpha with the
+/// grey at 255, so a shader samples (1, 1, 1, a) from it. Rows go up in the order the CPU copy holds
+/// them, so texture coordinate v = 0 is row 0, the bottom row.
+/// </summary>
+internal static unsafe class TextureUpload
+{
+    private static byte[] scratch = Array.Empty<byte>();
+    private static byte[] bled = Array.Empty<byte>();
+
+    /// <summary>The pixels with transparent colours bled in, in a buffer reused between uploads.</summary>
+    public static byte[] Bled(byte[] rgba, int w, int h)
+    {
+        if (bled.Length < rgba.Length) bled = new byte[rgba.Length];
+        TransparentBleed.Apply(rgba, bled, w, h);
+        return bled;
+    }
+
+    private static PixelFormat GpuFormat(Texture2D t) =>
+        t.format == TextureFormat.Alpha8 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+
+    public static GpuTexture Create(Texture2D t, byte[] data)
+    {
+        uint id;
+        if (t.format == TextureFormat.Alpha8)
+        {
+            byte[] ga = ToGreyAlpha(data, t.width, 0, 0, t.width, t.height);
+            fixed (byte* p = ga) id = Rlgl.LoadTexture(p, t.width, t.height, PixelFormat.UncompressedGrayAlpha, 1);
+        }
+        else
+        {
+            fixed (byte* p = data) id = Rlgl.LoadTexture(p, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        if (id == 0) throw new InvalidOperationException($"The GPU refused texture '{t.name}' ({t.width} × {t.height})");
+        return new GpuTexture(id, t);
+    }
+
+    /// <summary>Copies the block of w × h pixels at (x, y) of the CPU pixels into the GPU copy.</summary>
+    public static void UpdateRegion(Texture2D t, GpuTexture g, byte[] data, int x, int y, int w, int h)
+    {
+        if (t.format == TextureFormat.Alpha8)
+        {
+            byte[] ga = ToGreyAlpha(data, t.width, x, y, w, h);
+            fixed (byte* p = ga) Rlgl.UpdateTexture(g.id, x, y, w, h, PixelFormat.UncompressedGrayAlpha, p);
+            return;
+        }
+        if (w == t.width)
+        {
+            fixed (byte* p = &data[y * t.width * 4]) Rlgl.UpdateTexture(g.id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
+            return;
+        }
+        byte[] block = Scratch(w * h * 4);
+        for (int row = 0; row < h; row++)
+            Buffer.BlockCopy(data, ((y + row) * t.width + x) * 4, block, row * w * 4, w * 4);
+        fixed (byte* p = block) Rlgl.UpdateTexture(g.id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    public static void GenerateMips(Texture2D t, GpuTexture g)
+    {
+        int levels = 0;
+        Rlgl.GenTextureMipmaps(g.id, t.width, t.height, GpuFormat(t), &levels);
+        g.hasMips = levels > 1;
+        ApplySampler(t, g);
+    }
+
+    public static void ApplySampler(Texture2D t, GpuTexture g)
+    {
+        int wrap = t.wrapMode == TextureWrapMode.Clamp ? Rlgl.TEXTURE_WRAP_CLAMP : Rlgl.TEXTURE_WRAP_REPEAT;
+        Rlgl.TextureParameters(g.id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(g.id, Rlgl.TEXTURE_WRAP_T, wrap);
+        bool point = t.filterMode == FilterMode.Point;
+        int mag = point ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        int min = !g.hasMips ? mag
+            : t.filterMode switch
+            {
+                FilterMode.Point => Rlgl.TEXTURE_FILTER_MIP_NEAREST,
+                FilterMode.Bilinear => Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST,
+                _ => Rlgl.TEXTURE_FILTER_MIP_LINEAR,
+            };
+        Rlgl.TextureParameters(g.id, Rlgl.TEXTURE_MAG_FILTER, mag);
+        Rlgl.TextureParameters(g.id, Rlgl.TEXTURE_MIN_FILTER, min);
+        t.samplerDirty = false;
+    }
+
+    private static byte[] Scratch(int size)
+    {
+        if (scratch.Length < size) scratch = new byte[Math.Max(size, scratch.Length * 2)];
+        return scratch;
+    }
+
+    private static byte[] ToGreyAlpha(byte[] alpha, int stride, int x, int y, int w, int h)
+    {
+        byte[] ga = Scratch(w * h * 2);
+        int o = 0;
+        for (int row = 0; row < h; row++)
+        {
+            int s = (y + row) * stride + x;
+            for (int i = 0; i < w; i++)
+            {
+                ga[o++] = 255;
+                ga[o++] = alpha[s + i];
+            }
+        }
+        return ga;
+    }
+
+    public static byte[] EncodePng(Texture2D t, byte[] data)
+    {
+        int bpp = t.bytesPerPixel, rowBytes = t.width * bpp;
+        byte* pixels = (byte*)NativeMemory.Alloc((nuint)(rowBytes * t.height));
+        try
+        {
+            fixed (byte* src = data)
+                for (int row = 0; row < t.height; row++)
+                    Buffer.MemoryCopy(src + (t.height - 1 - row) * rowBytes, pixels + row * rowBytes, rowBytes, rowBytes);
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = t.width,
+                Height = t.height,
+                Mipmaps = 1,
+                Format = t.format == TextureFormat.Alpha8 ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8,
+            };
+            int size = 0;
+            byte* type = stackalloc byte[] { (byte)'.', (byte)'p', (byte)'n', (byte)'g', 0 };
+            byte* png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null || size <= 0) throw new InvalidOperationException($"Could not encode '{t.name}' as PNG");
+            try { return new ReadOnlySpan<byte>(png, size).ToArray(); }
+            finally { Raylib.MemFree(png); }
+        }
+        finally { NativeMemory.Free(pixels); }
+    }
+}
