@@ -122,6 +122,7 @@ public static class GameWindow
         firstFrame = true;
         isOpen = true;
         Layout();
+        AudioSystem.Start();
         return true;
     }
 
@@ -156,6 +157,7 @@ public static class GameWindow
         drawScene = scene;
         drawHandler = DrawHandlerFor(scene);
         scene.Draw += drawHandler;
+        Input.Attach(scene, new RaylibInput());
     }
 
     // Kept apart so the closure is made only on a scene change, not on every frame.
@@ -217,6 +219,7 @@ public static class GameWindow
     public static void Close()
     {
         if (!isOpen) return;
+        AudioSystem.Shutdown();
         if (drawScene is not null && drawHandler is not null) drawScene.Draw -= drawHandler;
         drawScene = null;
         drawHandler = null;

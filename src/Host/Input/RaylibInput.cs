@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Burrower.Host;
+
+/// <summary>
+/// The window's input: raylib's mouse, wheel, keys and touch points, with window pixels mapped to
+/// screen positions through <see cref="Screen.FromWindow"/>. A press and release inside one frame
+/// still reads as down for that frame.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    private Vector2 mouse;
+    private Vector2 wheel;
+    private bool focused = true;
+    private readonly bool[] buttonsThisFrame = new bool[3];
+
+    public void BeginFrame()
+    {
+        mouse = Screen.FromWindow(Raylib.GetMousePosition());
+        wheel = Raylib.GetMouseWheelMoveV();
+        focused = Raylib.IsWindowFocused();
+        for (int b = 0; b < 3; b++)
+        {
+            var button = (MouseButton)b;
+            buttonsThisFrame[b] = Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
+        }
+    }
+
+    public Vector2 mousePosition => mouse;
+    public bool GetMouseButton(int button) => (uint)button < 3u && buttonsThisFrame[button];
+    public Vector2 mouseScrollDelta => wheel;
+    public bool hasFocus => focused;
+
+    public bool GetKey(KeyCode key)
+    {
+        KeyboardKey k = (int)key < KeyMap.Length ? KeyMap[(int)key] : KeyboardKey.Null;
+        return k != KeyboardKey.Null && (Raylib.IsKeyDown(k) || Raylib.IsKeyPressed(k));
+    }
+
+    public int touchPointCount => Raylib.GetTouchPointCount();
+    public int GetTouchPointId(int index) => Raylib.GetTouchPointId(index);
+    public Vector2 GetTouchPointPosition(int index) => Screen.FromWindow(Raylib.GetTouchPosition(index));
+
+    private static KeyboardKey[] BuildKeyMap()
+    {
+        var map = new KeyboardKey[Enum.GetValues<KeyCode>().Length];
+        void Set(KeyCode c, KeyboardKey k) => map[(int)c] = k;
+        Set(KeyCode.Backspace, KeyboardKey.Backspace); Set(KeyCode.Tab, KeyboardKey.Tab);
+        Set(KeyCode.Return, KeyboardKey.Enter); Set(KeyCode.Escape, KeyboardKey.Escape);
+        Set(KeyCode.Space, KeyboardKey.Space); Set(KeyCode.Delete, KeyboardKey.Delete);
+        Set(KeyCode.Insert, KeyboardKey.Insert); Set(KeyCode.Home, KeyboardKey.Home);
+        Set(KeyCode.End, KeyboardKey.End); Set(KeyCode.PageUp, KeyboardKey.PageUp);
+        Set(KeyCode.PageDown, KeyboardKey.PageDown); Set(KeyCode.Pause, KeyboardKey.Pause);
+        Set(KeyCode.Print, KeyboardKey.PrintScreen);
+        for (int i = 0; i < 10; i++)
+        {
+            Set(KeyCode.Alpha0 + i, KeyboardKey.Zero + i);
+            Set(KeyCode.Keypad0 + i, KeyboardKey.Kp0 + i);
+        }
+        for (int i = 0; i < 26; i++) Set(KeyCode.A + i, KeyboardKey.A + i);
+        Set(KeyCode.UpArrow, KeyboardKey.Up); Set(KeyCode.DownArrow, KeyboardKey.Down);
+        Set(KeyCode.RightArrow, KeyboardKey.Right); Set(KeyCode.LeftArrow, KeyboardKey.Left);
+        for (int i = 0; i < 12; i++) Set(KeyCode.F1 + i, KeyboardKey.F1 + i);
+        Set(KeyCode.LeftShift, KeyboardKey.LeftShift); Set(KeyCode.RightShift, KeyboardKey.RightShift);
+        Set(KeyCode.LeftControl, KeyboardKey.LeftControl); Set(KeyCode.RightControl, KeyboardKey.RightControl);
+        Set(KeyCode.LeftAlt, KeyboardKey.LeftAlt); Set(KeyCode.RightAlt, KeyboardKey.RightAlt);
+        Set(KeyCode.Minus, KeyboardKey.Minus); Set(KeyCode.Equals, KeyboardKey.Equal);
+        Set(KeyCode.Comma, KeyboardKey.Comma); Set(KeyCode.Period, KeyboardKey.Period);
+        Set(KeyCode.Slash, KeyboardKey.Slash); Set(KeyCode.Backslash, KeyboardKey.Backslash);
+        Set(KeyCode.Semicolon, KeyboardKey.Semicolon); Set(KeyCode.Quote, KeyboardKey.Apostrophe);
+        Set(KeyCode.LeftBracket, KeyboardKey.LeftBracket); Set(KeyCode.RightBracket, KeyboardKey.RightBracket);
+        Set(KeyCode.BackQuote, KeyboardKey.Grave);
+        Set(KeyCode.KeypadEnter, KeyboardKey.KpEnter); Set(KeyCode.KeypadPlus, KeyboardKey.KpAdd);
+        Set(KeyCode.KeypadMinus, KeyboardKey.KpSubtract); Set(KeyCode.KeypadMultiply, KeyboardKey.KpMultiply);
+        Set(KeyCode.KeypadDivide, KeyboardKey.KpDivide); Set(KeyCode.KeypadPeriod, KeyboardKey.KpDecimal);
+        return map;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Burrower.Host;
+
+/// <summary>Whether text breaks into lines at its rectangle's width.</summary>
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}

@@ -1,0 +1,7 @@
+namespace Burrower.Host;
+
+/// <summary>A dragging pointer moved.</summary>
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}
