@@ -1,0 +1,235 @@
+using System.Numerics;
+using Burrower.Host;
+using static Burrower.Game.Tests.Destructible.DestructibleFixture;
+
+namespace Burrower.Game.Tests.Destructible;
+
+public class StampJobTests : IDisposable
+{
+    private readonly Scene scene;
+    private readonly WormMotion worm;
+    private readonly Texture2D stamp = StampTexture(8, 8);
+
+    public StampJobTests()
+    {
+        scene = NewScene();
+        worm = new SceneObject("Worm").AddComponent<WormMotion>();
+    }
+
+    public void Dispose() => Stamper.Clock = static () => Time.ElapsedMilliseconds;
+
+    private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f)
+    {
+        var job = new Stamper { routineOwner = worm };
+        job.Capture(new StampData(new Vector3(x, y, -1f), new Vector2(size, size), 0f, stamp, hardness, layers), Colors(stamp), stamp.width, stamp.height);
+        return job;
+    }
+
+    private static void RunWorker(Stamper job)
+    {
+        job.Start();
+        Assert.True(job.Join(5000));
+        Assert.True(job.IsDone);
+    }
+
+    /// <summary>Polls the job once per frame as its owner does; returns the frames it took to finish.</summary>
+    private int Finish(Stamper job, Action<int>? perFrame = null)
+    {
+        for (int frame = 0; frame < 20; frame++)
+        {
+            if (job.Update()) return frame;
+            perFrame?.Invoke(frame);
+            scene.Frame(0.016f, draw: false);
+        }
+        throw new Xunit.Sdk.XunitException("the job never finished");
+    }
+
+    [Fact]
+    public void With_nothing_to_carve_the_job_reports_open_air_after_one_frame()
+    {
+        Stamper job = Job(0f, 0f);
+        RunWorker(job);
+        Assert.False(WormMotion.hasNewUndergroundState);
+        Assert.Equal(1, Finish(job));
+        Assert.True(WormMotion.hasNewUndergroundState);
+        Assert.False(WormMotion.latestUndergroundState);
+        Assert.True(job.finishing);
+    }
+
+    [Fact]
+    public void A_bite_into_solid_ground_reports_ground_and_one_that_only_thins_reports_air()
+    {
+        VexelDestructible g = Sprite("ground", 10, 10);
+        Stamper job = Job(5f, 5f);
+        RunWorker(job);
+        Finish(job);
+        Assert.True(WormMotion.latestUndergroundState);
+        Assert.Equal(1, job.stamped);
+
+        g.ReplaceAlphaWith(Enumerable.Repeat((byte)200, 100).ToArray(), 10, 10);
+        WormMotion.hasNewUndergroundState = false;
+        job = Job(5f, 5f);
+        RunWorker(job);
+        Finish(job);
+        Assert.True(WormMotion.hasNewUndergroundState);
+        Assert.False(WormMotion.latestUndergroundState);
+        Assert.Equal(0, g.alphaData![5 + 5 * 10]);
+    }
+
+    [Fact]
+    public void The_newest_sprites_are_carved_first_and_three_ground_hits_end_the_carve()
+    {
+        VexelDestructible[] ground = Enumerable.Range(0, 4).Select(i => Sprite("g" + i, 10, 10)).ToArray();
+        Stamper job = Job(5f, 5f);
+        RunWorker(job);
+        Assert.Equal(new[] { ground[3], ground[2], ground[1] }, job.dirtDestructibles);
+        Assert.Equal(3, job.stamped);
+        Assert.All(ground[0].alphaData!, b => Assert.Equal(255, b));
+        Assert.False(ground[0].alphaModified.IsSet);
+    }
+
+    [Fact]
+    public void Sprites_off_the_bite_layers_or_indestructible_are_never_carved()
+    {
+        VexelDestructible other = Sprite("sky", 10, 10, layer: 9);
+        VexelDestructible hard = Sprite("rock", 10, 10, layer: 10);
+        hard.Indestructible = true;
+        VexelDestructible building = Sprite("house", 10, 10, layer: 8);
+        Stamper job = Job(5f, 5f);
+        RunWorker(job);
+        Finish(job);
+        Assert.All(other.alphaData!, b => Assert.Equal(255, b));
+        Assert.All(hard.alphaData!, b => Assert.Equal(255, b));
+        Assert.Equal(new[] { building }, job.destructibles);
+        Assert.False(WormMotion.latestUndergroundState); // a building is not ground
+    }
+
+    [Fact]
+    public void A_carve_without_a_solid_hit_is_marked_dirty_at_once_but_no_collider_is_told()
+    {
+        VexelDestructible g = Sprite("ground", 10, 10, fill: 250);
+        g.DeserializeAlphaTex();
+        Assert.Equal(100, g.AlphaCount);
+        int events = 0;
+        g.OnAlphaDataModified += _ => events++;
+        Stamper job = Job(5f, 5f);
+        RunWorker(job);
+        Assert.Equal(new VexelRect(4, 6, 4, 6), g.alphaDirty);
+        Assert.Equal(96, g.AlphaCount);
+        Finish(job);
+        Assert.Equal(0, events);
+        Assert.Empty(job.dirtDestructibles);
+    }
+
+    [Fact]
+    public void The_finish_spreads_the_publications_over_frames()
+    {
+        var log = new List<(int frame, string name)>();
+        int frame = 0;
+        // the houses are newer, so the carve reaches them before the third ground hit ends it
+        for (int i = 0; i < 3; i++)
+        {
+            VexelDestructible s = Sprite("ground" + i, 10, 10, layer: 10);
+            s.OnAlphaDataModified += _ => log.Add((frame, s.name));
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            VexelDestructible s = Sprite("house" + i, 10, 10, layer: 8);
+            s.OnAlphaDataModified += _ => log.Add((frame, s.name));
+        }
+        Stamper job = Job(5f, 5f);
+        RunWorker(job);
+        int frames = Finish(job, f => frame = f + 1);
+        Assert.Equal(new[]
+        {
+            (0, "ground2"), (0, "ground1"), (0, "ground0"),
+            (2, "house2"), (2, "house1"),
+            (3, "house0"),
+        }, log);
+        Assert.Equal(3, frames);
+    }
+
+    [Fact]
+    public void The_carve_gives_up_after_300_ms_of_real_time()
+    {
+        VexelDestructible[] houses = Enumerable.Range(0, 6).Select(i => Sprite("house" + i, 10, 10, layer: 8)).ToArray();
+        long now = 0;
+        Stamper.Clock = () => now += 100; // each reading is 100 ms later
+        Stamper job = Job(5f, 5f);
+        job.ThreadFunction();
+        // readings: start 100, then 200, 300, 400 (at most 300 ms after the start), then 500: stop
+        Assert.Equal(new[] { houses[5], houses[4], houses[3] }, job.destructibles);
+        Assert.All(houses[2].alphaData!, b => Assert.Equal(255, b));
+    }
+
+    [Fact]
+    public void A_failing_carve_still_publishes_its_answer_from_the_worker()
+    {
+        Sprite("ground", 10, 10);
+        Sprite("ground", 10, 10);
+        var errors = new StringWriter();
+        Log.Err = errors;
+        try
+        {
+            Stamper job = Job(5f, 5f);
+            job.layers.RemoveAt(0); // the copy of the registry no longer lines up
+            RunWorker(job);
+            Assert.True(WormMotion.hasNewUndergroundState);
+            Assert.False(WormMotion.latestUndergroundState);
+            Assert.Contains("Stamp job failed", errors.ToString());
+            Finish(job);
+        }
+        finally
+        {
+            Log.Reset();
+        }
+    }
+
+    [Fact]
+    public void The_answer_is_in_place_whenever_its_flag_is_seen()
+    {
+        VexelDestructible g = Sprite("ground", 64, 64);
+        var stop = false;
+        int stale = 0, seen = 0, generation = 0;
+        bool expected = false;
+        // The reader checks the flag, then the answer, as the caterpillar does; an odd generation means the
+        // test is resetting the flags, and a reading across a reset is discarded.
+        var reader = new Thread(() =>
+        {
+            while (!Volatile.Read(ref stop))
+            {
+                int g = Volatile.Read(ref generation);
+                if ((g & 1) == 1 || !WormMotion.hasNewUndergroundState) continue;
+                bool answer = WormMotion.latestUndergroundState;
+                bool want = Volatile.Read(ref expected);
+                if (Volatile.Read(ref generation) != g) continue;
+                if (answer != want) stale++;
+                seen++;
+            }
+        });
+        reader.Start();
+        try
+        {
+            for (int k = 0; k < 200; k++)
+            {
+                bool ground = k % 2 == 0;
+                g.ReplaceAlphaWith(Enumerable.Repeat(ground ? (byte)255 : (byte)0, 64 * 64).ToArray(), 64, 64);
+                Interlocked.Increment(ref generation);
+                WormMotion.hasNewUndergroundState = false;
+                WormMotion.latestUndergroundState = !ground;
+                Volatile.Write(ref expected, ground);
+                Interlocked.Increment(ref generation);
+                Stamper job = Job(32f, 32f);
+                RunWorker(job);
+                Finish(job);
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref stop, true);
+            reader.Join();
+        }
+        Assert.True(seen > 0);
+        Assert.Equal(0, stale);
+    }
+}
