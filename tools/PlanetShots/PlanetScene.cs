@@ -31,6 +31,7 @@ internal sealed class PlanetScene
         var run = new SceneObject("WorldManager");
         run.AddComponent<StatsManager>();
         run.AddComponent<CoinHandler>();
+        run.AddComponent<WorldManager>();
         pg = new SceneObject("PlanetManager").AddComponent<PlanetGenerator>();
         var sw = System.Diagnostics.Stopwatch.StartNew();
         GroundTemplates.Equip(pg);

@@ -17,6 +17,9 @@ public class Util : Component
     /// <summary>The <see cref="GameManager"/> of the scene object named "GameManager".</summary>
     public static GameManager gm = null!;
 
+    /// <summary>The run coordinator; set by it at creation.</summary>
+    public static WorldManager wm = null!;
+
     public static float screenRatio;
     public static float xScale;
     public static float yScale;

@@ -133,19 +133,22 @@ public class PlanetGenerator : Component
     }
 
     /// <summary>
-    /// Starts the planet's record and the run's coin multipliers for <paramref name="level"/> and
-    /// returns the record.
+    /// Starts the planet's record and the run's coin multipliers for <paramref name="level"/>, shows
+    /// both on the HUD, and returns the record.
     /// </summary>
     private PlanetStats PlanetRecord(int level)
     {
-        StatsManager stats = SceneObject.FindObjectOfType<StatsManager>()
-            ?? throw new InvalidOperationException("The scene has no StatsManager");
+        StatsManager stats = WorldManager.stats != null ? WorldManager.stats
+            : throw new InvalidOperationException("There is no run coordinator with a StatsManager");
         PlanetStats planet = stats.NewPlanet(level);
-        CoinHandler? ch = SceneObject.FindObjectOfType<CoinHandler>();
+        BarManager? bm = WorldManager.Instance != null ? WorldManager.Instance.bm : null;
+        if (bm != null) bm.SetPlanetName();
+        CoinHandler? ch = WorldManager.ch;
         if (ch != null)
         {
-            ch.DifficultyMultiplier(level);
-            ch.StreakMultiplier(stats.prevPlanetStats.Count);
+            float diff = ch.DifficultyMultiplier(level);
+            float streak = ch.StreakMultiplier(stats.prevPlanetStats.Count);
+            if (bm != null) bm.SetMultipliers(diff, streak);
         }
         return planet;
     }

@@ -43,6 +43,7 @@ public class CoinHandler : Component
     {
         coins += c;
         stagedCoins = coins * streakMult * diffMult;
+        if (Hud is { } bm) bm.SetCoins(stagedCoins);
     }
 
     /// <summary>
@@ -82,6 +83,7 @@ public class CoinHandler : Component
     public void ResetCoinCounter()
     {
         coins = 0f;
+        if (Hud is { } bm) bm.SetCoins(0f);
     }
 
     private void Commit(float total)
@@ -90,6 +92,9 @@ public class CoinHandler : Component
         Stats?.SetCoins(coins, total);
         ResetCoinCounter();
     }
+
+    /// <summary>The HUD's bars, when there is a run coordinator with them.</summary>
+    private static BarManager? Hud => WorldManager.Instance != null && WorldManager.Instance.bm != null ? WorldManager.Instance.bm : null;
 
     private StatsManager? Stats => stats != null ? stats : stats = GetComponent<StatsManager>();
 }

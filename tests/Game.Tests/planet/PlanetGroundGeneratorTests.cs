@@ -22,6 +22,7 @@ public class PlanetGroundGeneratorTests : IDisposable
         var run = new SceneObject("WorldManager");
         stats = run.AddComponent<StatsManager>();
         run.AddComponent<CoinHandler>();
+        run.AddComponent<WorldManager>();
         var manager = new SceneObject("PlanetManager");
         pg = manager.AddComponent<PlanetGenerator>();
         GroundTemplates.Equip(pg);
