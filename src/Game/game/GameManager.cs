@@ -49,6 +49,7 @@ public class GameManager : Component
         slots.slots[i]!.isEmpty = false;
         SyncSlotToGM();
         sm.SaveCurrentSlot();
+        if (SoundManager.instance != null) SoundManager.instance.ChangeMusic(MusicType.menu);
     }
 
     /// <summary>Copies the selected slot into the game-wide fields; the slot offers its highest planet first.</summary>
@@ -100,4 +101,189 @@ public class GameManager : Component
     // Screens ----------------------------------------------------------------------------------
     // Start-up, the screen templates and handles, and the screen sequence (splash, title, intro,
     // upgrade menu, runs and the death summary) live below this line.
+
+    #region Screens: settings and live handles
+
+    /// <summary>The interface root under which every screen is created.</summary>
+    public Transform? canvas;
+    public Template? splashScreenTemplate;
+    public Template? titleMenuTemplate;
+    public Template? upgradeMenuTemplate;
+    public Template? statsScreenTemplate;
+    public Template? cutsceneTemplate;
+    public Template? blackBGTemplate;
+    public SceneObject? splashScreen;
+    public SceneObject? titleMenu;
+    public SceneObject? upgradeMenu;
+    public SceneObject? statsScreen;
+    public SceneObject? cutscene;
+    public SceneObject? pregameBlackBG;
+    /// <summary>The scene object that carries the in-run button manager.</summary>
+    public SceneObject? buttonHolder;
+    /// <summary>Played when a run starts.</summary>
+    public AudioClip? startClip;
+
+    #endregion
+
+    #region Screens: start-up
+
+    /// <summary>
+    /// Start-up, first part: the game-wide state every other component may read in its own
+    /// start (frame rate, settings read and written back, version, the three slots).
+    /// </summary>
+    public override void Awake()
+    {
+        Instance = this;
+        Application.targetFrameRate = 60;
+        state = Gamestate.HomeMenu;
+        sm = GetComponent<SaveManager>()!;
+        camera = SceneObject.Find("Main Camera")!;
+        settings = new SettingsData();
+        settings = sm.GetSettings();
+        sm.SaveSettings();
+        if (SoundManager.instance != null) SoundManager.instance.UpdateMusicOnOff();
+        version = sm.GetVersion();
+        Log.Message("SaveData version: " + version);
+        slots = new Slots();
+        for (int i = 1; i <= 3; i++)
+            slots.slots[i] = sm.LoadSlot(i) ?? new SlotData(i);
+        wormStats = new WormStats();
+    }
+
+    /// <summary>Start-up, second part, once the scene is assembled: the splash now, the title 1.5 seconds later.</summary>
+    public override void Start()
+    {
+        if (splashScreenTemplate is not null && canvas is not null)
+            splashScreen = Place(splashScreenTemplate, canvas);
+        Invoke(nameof(DisplayTitleMenu), 1.5f);
+    }
+
+    /// <summary>Creates a screen from its template under <paramref name="parent"/> at its centre, unrotated.</summary>
+    private static SceneObject Place(Template template, Transform parent)
+    {
+        SceneObject o = Instantiate(template, parent);
+        o.transform.localPosition = System.Numerics.Vector3.Zero;
+        o.transform.localRotation = System.Numerics.Quaternion.Identity;
+        return o;
+    }
+
+    #endregion
+
+    #region Screens: title, slots and intro
+
+    /// <summary>Creates the title beneath the splash, which stays in front until it has faded.</summary>
+    public void DisplayTitleMenu()
+    {
+        if (titleMenuTemplate is null || canvas is null) return;
+        titleMenu = Place(titleMenuTemplate, canvas);
+        if (splashScreen != null) splashScreen!.transform.SetAsLastSibling();
+    }
+
+    /// <summary>Creates a new title (the options' home button); the state stays until a slot is chosen.</summary>
+    public void LoadTitlePage()
+    {
+        if (titleMenuTemplate is null || canvas is null) return;
+        titleMenu = Place(titleMenuTemplate, canvas);
+    }
+
+    public void DeleteTitleMenu()
+    {
+        if (titleMenu != null) Destroy(titleMenu);
+    }
+
+    /// <summary>A slot was chosen: the intro for a new slot, else the upgrade menu; the title goes once covered.</summary>
+    public void OnPlayButtonPressed(bool wasEmpty)
+    {
+        if (wasEmpty) LoadCutscene();
+        else Invoke(nameof(DisplayUpgradeMenu), 0f);
+        Invoke(nameof(DeleteTitleMenu), 0.75f);
+    }
+
+    public void OnSlotBackButtonPressed()
+    {
+        titleMenu?.GetComponent<TitleManager>()?.BackButtonPress();
+    }
+
+    /// <summary>Shows the intro for a new slot; it starts the first run itself as it fades out.</summary>
+    public void LoadCutscene()
+    {
+        if (cutscene != null) Destroy(cutscene);
+        if (cutsceneTemplate is null || canvas is null) return;
+        cutscene = Place(cutsceneTemplate, canvas);
+    }
+
+    /// <summary>Lays the black backdrop behind every screen.</summary>
+    public void SpawnBlackBG()
+    {
+        if (blackBGTemplate is null || canvas is null) return;
+        if (pregameBlackBG != null) Destroy(pregameBlackBG);
+        pregameBlackBG = Place(blackBGTemplate, canvas);
+        pregameBlackBG.transform.SetAsFirstSibling();
+    }
+
+    public void DestroyBlackBG()
+    {
+        if (pregameBlackBG != null) Destroy(pregameBlackBG);
+    }
+
+    #endregion
+
+    #region Screens: upgrade menu, runs and the death summary
+
+    /// <summary>Opens a fresh upgrade menu.</summary>
+    public void DisplayUpgradeMenu()
+    {
+        state = Gamestate.UpgradeMenu;
+        if (upgradeMenu != null) Destroy(upgradeMenu);
+        if (upgradeMenuTemplate is not null && canvas is not null) upgradeMenu = Place(upgradeMenuTemplate, canvas);
+    }
+
+    /// <summary>Starts a run on planet <see cref="level"/>; a second request during a run is ignored.</summary>
+    public void StartGame(string name)
+    {
+        Log.Message("Starting Game");
+        if (state == Gamestate.Playing) return;
+        state = Gamestate.Playing;
+        slots.slots[slotId]!.progress.totalPlays++;
+        if (upgradeMenu != null && upgradeMenu!.GetComponent<GoToTarget>() is { } slide)
+        {
+            slide.speed = 10f;
+            slide.ChangeTarget(new System.Numerics.Vector3(1930f, 0f, 0f), true);
+        }
+        // The run's managers exist only in a scene with a run coordinator.
+        StatsManager? stats = WorldManager.stats;
+        PlanetGenerator? planets = WorldManager.pg;
+        if (stats != null) stats.ResetStats(level);
+        if (planets != null) planets.GeneratePlanet(level, 0.4f);
+        if (name != "RANDOM" && stats != null && stats.currentPlanetStats is { } planet) planet.name = name;
+        if (WorldManager.Instance != null && WorldManager.Instance.bm is { } bars)
+        {
+            bars.SetPlanetName();
+            bars.SetDestructionBar(0f, 1f);
+        }
+        if (startClip is not null) SoundManager.PlaySfx(new[] { startClip });
+        if (SoundManager.instance != null) SoundManager.instance.ChangeMusic(MusicType.inGame);
+    }
+
+    /// <summary>Shows the death summary; the run's results were already committed and saved.</summary>
+    public void EndGame()
+    {
+        Log.Message("Ending Game");
+        DisplayStatsScreen();
+    }
+
+    public void DisplayStatsScreen()
+    {
+        if (statsScreen != null) Destroy(statsScreen);
+        if (statsScreenTemplate is not null && canvas is not null) statsScreen = Place(statsScreenTemplate, canvas);
+    }
+
+    /// <summary>Back from the death summary to the upgrade menu.</summary>
+    public void CloseStatsScreen()
+    {
+        DisplayUpgradeMenu();
+        if (WorldManager.pg != null) WorldManager.pg.ErasePlanet();
+    }
+
+    #endregion
 }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Burrower.Host;
+
+namespace Burrower.Game;
+
+/// <summary>
+/// The game's scene as the start-up screens need it: "Main Camera", the interface root "Canvas",
+/// the "SoundManager" and the "GameManager" object with its save store, the screen factors, the
+/// gravity setting and the screen templates. Painting of the screens' pictures starts first, on worker threads.
+/// </summary>
+public static class StartupScene
+{
+    /// <summary>The colour behind everything (deep space).</summary>
+    public static readonly Color Space = new(0.055f, 0.04f, 0.15f, 1f);
+
+    /// <summary>A new scene, made current, with the start-up objects in it.</summary>
+    public static Scene Create()
+    {
+        ScreenSprites.Prepare();
+        var scene = new Scene();
+        Build();
+        return scene;
+    }
+
+    private static Task? soundWarmup;
+
+    /// <summary>
+    /// Synthesises the sound manager's tracks and clips on a worker, once per run of the program.
+    /// The screens' own picks of the library are taken first, so the main thread needs nothing of
+    /// it until the worker is done.
+    /// </summary>
+    private static Task WarmUpSounds()
+    {
+        ScreenSounds.ButtonClick = GameSounds.clickClip;
+        ScreenSounds.RunStart = GameSounds.startClip;
+        return soundWarmup ??= Task.Run(() =>
+        {
+            _ = GameSounds.titleMusic;
+            _ = GameSounds.menuMusic;
+            _ = GameSounds.inGameMusic;
+            _ = GameSounds.chargeClip;
+            _ = GameSounds.fireClip;
+            _ = GameSounds.loopClip;
+        });
+    }
+
+    /// <summary>Adds the start-up objects to the current scene.</summary>
+    public static void Build()
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.transform.position = new Vector3(0f, 0f, -20f);
+        Camera cam = cameraObject.AddComponent<Camera>();
+        cam.backgroundColor = Space;
+
+        var canvasObject = new SceneObject("Canvas", ui: true);
+        canvasObject.AddComponent<Canvas>();
+
+        // The sound manager (and with it the title music) comes in once its tracks are made.
+        Task warmup = WarmUpSounds();
+        SoundStarter starter = new SceneObject("SoundStarter").AddComponent<SoundStarter>();
+        starter.warmup = warmup;
+        starter.soundManagerTemplate = SoundTemplates.SoundManager;
+
+        HostObject.Instantiate(GameManagerTemplate(canvasObject.transform));
+    }
+
+    /// <summary>The "GameManager" object: its components are all in place before any of them wakes.</summary>
+    public static Template GameManagerTemplate(Transform canvas)
+    {
+        Template splash = SplashScreenTemplate.Create();
+        Template title = TitleMenuTemplate.Create();
+        Template intro = CutsceneTemplate.Create();
+        Template black = BlackBackdropTemplate.Create();
+        return new Template("GameManager", () =>
+        {
+            var o = new SceneObject("GameManager");
+            o.AddComponent<SaveManager>();
+            o.AddComponent<Util>();
+            o.AddComponent<PhysicsManager>();
+            GameManager gm = o.AddComponent<GameManager>();
+            gm.canvas = canvas;
+            gm.splashScreenTemplate = splash;
+            gm.titleMenuTemplate = title;
+            gm.cutsceneTemplate = intro;
+            gm.blackBGTemplate = black;
+            gm.startClip = ScreenSounds.RunStart;
+            return o;
+        });
+    }
+}

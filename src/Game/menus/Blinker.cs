@@ -1,0 +1,29 @@
+using Burrower.Host;
+
+namespace Burrower.Game;
+
+/// <summary>Makes an animated face blink now and then: one of three blink animations at random intervals.</summary>
+public class Blinker : Component
+{
+    /// <summary>The face's animation controller, with the triggers "blink1", "blink2" and "blink3".</summary>
+    public Animator? anim;
+    public float minDelay = 2f;
+    public float maxDelay = 5f;
+
+    public override void Start()
+    {
+        anim ??= GetComponent<Animator>();
+        Invoke(nameof(Blink), Rng.Range(minDelay, maxDelay));
+    }
+
+    public void Blink()
+    {
+        switch (Rng.Range(0, 3))
+        {
+            case 0: anim?.SetTrigger("blink1"); break;
+            case 1: anim?.SetTrigger("blink2"); break;
+            default: anim?.SetTrigger("blink3"); break;
+        }
+        Invoke(nameof(Blink), Rng.Range(minDelay, maxDelay));
+    }
+}

@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Numerics;
+using Burrower.Game;
+using Burrower.Host;
+
+namespace Burrower.Tools.ScreenShots;
+
+/// <summary>
+/// Screenshots of the start-up screens for review, and the screens' pictures on their own.
+///   dotnet run --project tools/ScreenShots -- shots DIR   (needs a display: xvfb-run -a ...)
+///   dotnet run --project tools/ScreenShots -- art DIR
+/// "shots" plays the game from a fresh data folder (slot 2 already used) with scripted clicks:
+/// splash, title, slot list (hovering a card), delete question, intro, drool.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "shots";
+        string dir = Path.GetFullPath(args.Length > 1 ? args[1] : "shots");
+        Directory.CreateDirectory(dir);
+        return mode switch
+        {
+            "art" => DumpArt(dir),
+            "timing" => Timing(),
+            "shots" => Shots(dir),
+            _ => Usage(),
+        };
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: ScreenShots shots|art DIR");
+        return 2;
+    }
+
+    private static int DumpArt(string dir)
+    {
+        foreach (string name in ScreenSprites.Names)
+        {
+            var sw = Stopwatch.StartNew();
+            (int w, int h, Color32[] px) = ScreenSprites.Paint(name);
+            string file = Path.Combine(dir, name.Replace('/', '_') + ".png");
+            PngFile.Write(file, w, h, px);
+            Console.WriteLine($"{name}: {w} x {h}, painted in {sw.ElapsedMilliseconds} ms");
+        }
+        return 0;
+    }
+
+    /// <summary>How long painting every picture takes when started as the game starts it.</summary>
+    private static int Timing()
+    {
+        var sw = Stopwatch.StartNew();
+        ScreenSprites.Prepare();
+        foreach (string n in new[] { ScreenSprites.SplashBackground, ScreenSprites.SplashLogo })
+            ScreenSprites.WaitFor(n);
+        Console.WriteLine($"splash pictures ready after {sw.ElapsedMilliseconds} ms");
+        foreach (string n in new[] { ScreenSprites.Ground, ScreenSprites.GroundTown, ScreenSprites.GroundTunnels, ScreenSprites.Logo, ScreenSprites.Stars, ScreenSprites.LampPost, ScreenSprites.TitleCaterpillar, ScreenSprites.TipBubble })
+            ScreenSprites.WaitFor(n);
+        Console.WriteLine($"title pictures ready after {sw.ElapsedMilliseconds} ms");
+        foreach (string n in ScreenSprites.Names) ScreenSprites.WaitFor(n);
+        Console.WriteLine($"all {ScreenSprites.Names.Count()} pictures ready after {sw.ElapsedMilliseconds} ms");
+        foreach ((string n, long ms) in ScreenSprites.PaintMilliseconds.OrderByDescending(p => p.Value).Take(8))
+            Console.WriteLine($"  {n}: {ms} ms");
+        return 0;
+    }
+
+    private static int Shots(string dir)
+    {
+        long launched = Process.GetCurrentProcess().StartTime.ToUniversalTime().Ticks;
+        ScreenSprites.Prepare();
+        string data = Path.Combine(Path.GetTempPath(), "burrower-shots-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        Application.SetPersistentDataPath(data);
+        UsedSlot(2, maxLevel: 12, stars: 30);
+
+        Console.WriteLine($"main {Since(launched):F0} ms after launch");
+        if (!GameWindow.TryOpen(out string? error))
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        try
+        {
+            Console.WriteLine($"window open {Since(launched):F0} ms after launch");
+            Scene scene = StartupScene.Create();
+            Console.WriteLine($"scene built {Since(launched):F0} ms after launch");
+            const float dt = 1f / 60f;
+            var run = new Runner(scene, dt);
+            var f0 = Stopwatch.StartNew();
+            run.Frames(1);
+            Console.WriteLine($"  (the first frame itself took {f0.ElapsedMilliseconds} ms)");
+            // The window reads the real mouse; the clicks here are scripted.
+            var input = new ScriptedInput();
+            Input.Source = input;
+            Console.WriteLine($"first frame drawn {Since(launched):F0} ms after launch");
+
+            run.Seconds(1.1f); Shot(dir, "1-splash");
+            run.Seconds(3.0f); Shot(dir, "2-title");
+            Animator? eyes = SceneObject.Find("Eyes")?.GetComponent<Animator>();
+            eyes?.SetTrigger("blink3");
+            run.Seconds(0.3f); Shot(dir, "2b-title-blink");
+            Click(run, input, 960, 640);
+            run.Seconds(1.6f); Shot(dir, "3-slots");
+            input.Move(1520, 520);
+            run.Seconds(0.4f); Shot(dir, "4-slots-hover");
+            Click(run, input, 960 + 176, 520 + 214);
+            run.Seconds(0.6f); Shot(dir, "5-delete");
+            Click(run, input, 960 + 190, 540 + 20 - 150);
+            run.Seconds(0.3f);
+            Click(run, input, 400, 520);
+            run.Seconds(1.4f); Shot(dir, "6-intro");
+            run.Seconds(4.2f); Shot(dir, "7-intro-drool");
+            run.Seconds(2.0f); Shot(dir, "8-intro-drool-late");
+            Console.WriteLine("state after the intro: " + GameManager.state);
+        }
+        finally
+        {
+            GameWindow.Close();
+            Application.SetPersistentDataPath(null);
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+        return 0;
+    }
+
+    private static double Since(long ticks) => (DateTime.UtcNow.Ticks - ticks) / (double)TimeSpan.TicksPerMillisecond;
+
+    private static void UsedSlot(int n, int maxLevel, int stars)
+    {
+        GameManager.slots = new Slots();
+        SlotData slot = GameManager.slots.slots[n]!;
+        slot.isEmpty = false;
+        slot.progress.maxLevel = maxLevel;
+        for (int i = 1; i <= stars / 3; i++) slot.progress.stars[i] = 3;
+        new SaveManager().SaveSlot(n);
+    }
+
+    private static void Click(Runner run, ScriptedInput input, float x, float y)
+    {
+        input.Move(x, y);
+        run.Frames(1);
+        input.Press(x, y);
+        run.Frames(2);
+        input.Release();
+        run.Frames(1);
+    }
+
+    private static void Shot(string dir, string name)
+    {
+        string path = Path.Combine(dir, name + ".png");
+        ScreenCapture.CaptureScreenshot(path);
+        Console.WriteLine("wrote " + path);
+    }
+
+    private sealed class Runner(Scene scene, float dt)
+    {
+        public void Frames(int n)
+        {
+            for (int i = 0; i < n; i++) GameWindow.RunFrame(scene, dt);
+        }
+
+        public void Seconds(float s) => Frames((int)MathF.Round(s / dt));
+    }
+}
