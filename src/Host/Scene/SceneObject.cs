@@ -9,6 +9,7 @@ public sealed class SceneObject : HostObject
     private readonly List<Component> components = new();
     private bool selfActive = true;
     private string objectName;
+    private int objectLayer;
 
     internal readonly Scene scene;
     internal bool activeInHierarchyCached;
@@ -17,7 +18,18 @@ public sealed class SceneObject : HostObject
 
     public Transform transform { get; }
     public string tag { get; set; } = "Untagged";
-    public int layer { get; set; }
+
+    /// <summary>Layer 0–31; the object's colliders take the new layer's collision filter at once.</summary>
+    public int layer
+    {
+        get => objectLayer;
+        set
+        {
+            if (objectLayer == value) return;
+            objectLayer = value;
+            scene.Physics.OnLayerChanged(this);
+        }
+    }
 
     public override string name { get => objectName; set => objectName = value ?? ""; }
 

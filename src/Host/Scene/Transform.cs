@@ -19,6 +19,9 @@ public class Transform : Component
     /// <summary>Bumped whenever this transform's world placement may have changed.</summary>
     public int version { get; private set; }
 
+    /// <summary>Told of each such change (set by the physics world on the transforms it mirrors).</summary>
+    internal ITransformListener? listener;
+
     public Transform? parent
     {
         get => parentTransform;
@@ -220,6 +223,7 @@ public class Transform : Component
     private void MarkDirty()
     {
         version++;
+        listener?.TransformChanged(this);
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         foreach (Transform c in children) c.MarkDirty();
