@@ -112,6 +112,7 @@ public static class Program
             run.Seconds(1.4f); Shot(dir, "6-intro");
             run.Seconds(4.2f); Shot(dir, "7-intro-drool");
             run.Seconds(2.0f); Shot(dir, "8-intro-drool-late");
+            run.Seconds(3.0f); Shot(dir, "9-run-planet");
             Console.WriteLine("state after the intro: " + GameManager.state);
         }
         finally

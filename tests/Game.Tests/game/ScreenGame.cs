@@ -116,11 +116,15 @@ public sealed class ScreenGame : IDisposable
     public SceneObject Get(string name) => Find(name) ?? throw new Xunit.Sdk.XunitException("No '" + name + "' on screen");
 
     /// <summary>Names of the canvas's children, back to front.</summary>
+    /// <summary>The screens under the canvas, rearmost first (the in-run HUD, hidden outside a run, is left out).</summary>
     public string[] Layers()
     {
         var names = new List<string>();
         for (int i = 0; i < Canvas.childCount; i++)
-            if (!Canvas.GetChild(i).gameObject.destroyed) names.Add(Canvas.GetChild(i).gameObject.name);
+        {
+            SceneObject o = Canvas.GetChild(i).gameObject;
+            if (!o.destroyed && o.name != "HUD") names.Add(o.name);
+        }
         return names.ToArray();
     }
 

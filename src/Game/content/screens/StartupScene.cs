@@ -52,8 +52,21 @@ public static class StartupScene
         Camera cam = cameraObject.AddComponent<Camera>();
         cam.backgroundColor = Space;
 
+        var backdrop = new SceneObject("Space");
+        backdrop.transform.SetParent(cameraObject.transform, false);
+        SpaceBackdrop space = backdrop.AddComponent<SpaceBackdrop>();
+        space.view = cam;
+        space.picture = backdrop.AddComponent<SpriteRenderer>();
+        space.picture.sprite = SpaceArt.Sprite;
+
         var canvasObject = new SceneObject("Canvas", ui: true);
         canvasObject.AddComponent<Canvas>();
+
+        // The run's objects come in once their pictures are painted on worker threads, so the
+        // splash is not held up by them.
+        RunSceneLoader loader = new SceneObject("RunSceneLoader").AddComponent<RunSceneLoader>();
+        loader.canvas = canvasObject.transform;
+        loader.pictures = RunSceneLoader.PaintPictures();
 
         // The sound manager (and with it the title music) comes in once its tracks are made.
         Task warmup = WarmUpSounds();

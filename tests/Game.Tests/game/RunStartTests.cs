@@ -1,0 +1,42 @@
+using Burrower.Host;
+
+namespace Burrower.Game.Tests.Screens;
+
+[Collection(ScreenState.Name)]
+public class RunStartTests
+{
+    /// <summary>Steps frames until the run's objects are in the scene (their pictures paint on workers).</summary>
+    private static void WaitForRunObjects(ScreenGame game)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (SceneObject.Find("RunSceneLoader") is not null && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            game.Frames(1);
+            Thread.Sleep(5);
+        }
+        Assert.Null(SceneObject.Find("RunSceneLoader"));
+    }
+
+    [Fact]
+    public void A_new_slot_goes_from_the_intro_into_a_generated_planet_with_its_hud()
+    {
+        using var game = new ScreenGame();
+        WaitForRunObjects(game);
+        CanvasGroup hud = SceneObject.Find("HUD")!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, hud.alpha);
+
+        game.OpenSlotList();
+        game.Click(game.Get("Slot1"));
+        for (int i = 0; i < 3; i++) game.Click(game.Get("Skip"));
+        Assert.Equal(Gamestate.Playing, GameManager.state);
+        game.Run(1f);
+
+        PlanetGenerator pg = WorldManager.pg;
+        Assert.NotNull(pg.currentPlanet);
+        Assert.True(pg.currentPlanet!.activeInHierarchy);
+        Assert.Equal(1, WorldManager.stats.currentPlanetStats!.level);
+        Assert.Equal(1f, hud.alpha);
+        string label = WorldManager.Instance.bm!.planetName!.text;
+        Assert.Equal(WorldManager.stats.currentPlanetStats.name + " (1)", label);
+    }
+}
