@@ -68,6 +68,9 @@ public static class Input
         scene.BeforeFrame += PollAndRoute;
     }
 
+    /// <summary>Whether some source already feeds <paramref name="scene"/> (a test's scripted input, say).</summary>
+    internal static bool IsAttached(Scene scene) => Attached.TryGetValue(scene, out _);
+
     private static void OnBeforeFrame()
     {
         Poll();

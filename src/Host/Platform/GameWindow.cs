@@ -157,7 +157,7 @@ public static class GameWindow
         drawScene = scene;
         drawHandler = DrawHandlerFor(scene);
         scene.Draw += drawHandler;
-        Input.Attach(scene, new RaylibInput());
+        if (!Input.IsAttached(scene)) Input.Attach(scene, new RaylibInput());
     }
 
     // Kept apart so the closure is made only on a scene change, not on every frame.

@@ -26,7 +26,8 @@ public sealed partial class Shader
         "mvp", "matView", "matProjection", "matModel", "matNormal", "colDiffuse", "texture0",
     };
 
-    internal const string DefaultVertexSource = """
+    /// <summary>The vertex stage the host's meshes and sprites are drawn with; a custom shader may reuse it.</summary>
+    public const string DefaultVertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;

@@ -14,21 +14,7 @@ public static class VexelShader
 {
     public const string Name = "Burrower/Destructible";
 
-    public const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    public const string VertexSource = Shader.DefaultVertexSource;
 
     public const string FragmentSource = """
         #version 330
