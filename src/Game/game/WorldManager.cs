@@ -22,6 +22,9 @@ public class WorldManager : Component
     /// <summary>The camera of the scene object named "Main Camera".</summary>
     public static Camera camera = null!;
 
+    /// <summary>The caterpillar's motion controller, set by it at its creation; null while there is none.</summary>
+    public static WormMotion? wormMotion;
+
     // Pause state (kept across runs) ------------------------------------------------------------
 
     public static bool paused = false;

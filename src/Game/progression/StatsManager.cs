@@ -81,9 +81,13 @@ public class StatsManager : Component
         return currentPlanetStats;
     }
 
+    // Every eat operation, Spit and EatGem count only while the caterpillar is on a planet: what is
+    // removed while it flies between planets, dies or is dead is not counted.
+
     /// <summary>A citizen's coin is staged even beyond the planet's generated number.</summary>
     public void EatHarmless()
     {
+        if (!WormMotion.IsPlaying) return;
         harmlessKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is not null && p.harmless > 0) p.harmless--;
@@ -92,6 +96,7 @@ public class StatsManager : Component
 
     public void EatSoldier()
     {
+        if (!WormMotion.IsPlaying) return;
         soldiersKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.soldiers <= 0) return;
@@ -101,6 +106,7 @@ public class StatsManager : Component
 
     public void EatCar()
     {
+        if (!WormMotion.IsPlaying) return;
         carsKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.cars <= 0) return;
@@ -110,6 +116,7 @@ public class StatsManager : Component
 
     public void EatHelicopter()
     {
+        if (!WormMotion.IsPlaying) return;
         helicoptersKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.helicopters <= 0) return;
@@ -119,6 +126,7 @@ public class StatsManager : Component
 
     public void EatSatellite()
     {
+        if (!WormMotion.IsPlaying) return;
         satellitesKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.satellites <= 0) return;
@@ -128,6 +136,7 @@ public class StatsManager : Component
 
     public void EatTank()
     {
+        if (!WormMotion.IsPlaying) return;
         tanksKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.tanks <= 0) return;
@@ -137,6 +146,7 @@ public class StatsManager : Component
 
     public void EatGeneral()
     {
+        if (!WormMotion.IsPlaying) return;
         generalsKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.generals <= 0) return;
@@ -146,6 +156,7 @@ public class StatsManager : Component
 
     public void EatDecor()
     {
+        if (!WormMotion.IsPlaying) return;
         decorEaten++;
         PlanetStats? p = currentPlanetStats;
         if (p is not null && p.decor > 0) p.decor--;
@@ -153,6 +164,7 @@ public class StatsManager : Component
 
     public void EatBuilding()
     {
+        if (!WormMotion.IsPlaying) return;
         buildingsEaten++;
         PlanetStats? p = currentPlanetStats;
         if (p is not null && p.totalBuildings > 0) p.totalBuildings--;
@@ -160,12 +172,14 @@ public class StatsManager : Component
 
     public void Spit()
     {
+        if (!WormMotion.IsPlaying) return;
         spitCount++;
         if (currentPlanetStats is not null) currentPlanetStats.spitCount++;
     }
 
     public void EatGem()
     {
+        if (!WormMotion.IsPlaying) return;
         if (currentPlanetStats is not null) currentPlanetStats.ateGem = true;
     }
 

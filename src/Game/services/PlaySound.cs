@@ -22,8 +22,7 @@ public class PlaySound : Component
 
     public void Play()
     {
-        // With onlyOnPlanet the sound is to stay silent unless the caterpillar's state is playing;
-        // that test joins here once WormMotion keeps the caterpillar's state.
+        if (onlyOnPlanet && !WormMotion.IsPlaying) return;
         SoundManager.PlaySfx(volume, clips);
     }
 

@@ -13,6 +13,7 @@ public class CoinHandlerTests
         new Scene();
         Rng.InitState(11);
         GameManager.money = 0f;
+        TestWorm.Place();
         var run = new SceneObject("WorldManager");
         stats = run.AddComponent<StatsManager>();
         coins = run.AddComponent<CoinHandler>();

@@ -14,6 +14,7 @@ public class StatsManagerTests
         Rng.InitState(5);
         GameManager.maxLevel = 20;
         GameManager.money = 0f;
+        TestWorm.Place();
         var run = new SceneObject("WorldManager");
         stats = run.AddComponent<StatsManager>();
         coins = run.AddComponent<CoinHandler>();
@@ -152,5 +153,40 @@ public class StatsManagerTests
         Assert.Equal(500f, total.damageDealt);
         Assert.Equal((0f, 0f, 0f), (total.timeUnderground, total.timeAirborne, total.gameTime));
         Assert.Equal((0, 0, 0), (total.harmlessKilled, total.planetsDestroyed, total.dirtEaten));
+    }
+
+    [Theory]
+    [InlineData(WormState.flyingOut)]
+    [InlineData(WormState.flyingIn)]
+    [InlineData(WormState.inSpace)]
+    [InlineData(WormState.dying)]
+    [InlineData(WormState.dead)]
+    public void Nothing_is_counted_while_the_caterpillar_is_not_on_a_planet(WormState state)
+    {
+        PlanetStats p = stats.NewPlanet(20);
+        var before = (p.harmless, p.soldiers, p.tanks, p.decor, p.totalBuildings);
+        WorldManager.wormMotion!.wormState = state;
+
+        stats.EatHarmless(); stats.EatSoldier(); stats.EatCar(); stats.EatHelicopter();
+        stats.EatSatellite(); stats.EatTank(); stats.EatGeneral(); stats.EatDecor();
+        stats.EatBuilding(); stats.Spit(); stats.EatGem();
+
+        Assert.Equal(0, stats.harmlessKilled + stats.soldiersKilled + stats.carsKilled + stats.helicoptersKilled
+            + stats.satellitesKilled + stats.tanksKilled + stats.generalsKilled + stats.decorEaten
+            + stats.buildingsEaten + stats.spitCount);
+        Assert.Equal(0f, coins.coins);
+        Assert.Equal(before, (p.harmless, p.soldiers, p.tanks, p.decor, p.totalBuildings));
+        Assert.False(p.ateGem);
+    }
+
+    [Fact]
+    public void Nothing_is_counted_when_there_is_no_caterpillar()
+    {
+        stats.NewPlanet(20);
+        WorldManager.wormMotion = null;
+        stats.EatTank();
+        stats.EatHarmless();
+        Assert.Equal(0, stats.tanksKilled + stats.harmlessKilled);
+        Assert.Equal(0f, coins.coins);
     }
 }
