@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Raylib_cs;
 
@@ -54,6 +55,9 @@ public static class GameWindow
             Log.Error(error!);
             return 1;
         }
+        // Ctrl+C or a polite kill ends the loop like the close button, so exit callbacks still run.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -65,6 +69,12 @@ public static class GameWindow
             Close();
         }
         return 0;
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     /// <summary>
