@@ -56,8 +56,8 @@ public static class GameWindow
             return 1;
         }
         // Ctrl+C or a polite kill ends the loop like the close button, so exit callbacks still run.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using PosixSignalRegistration? interrupt = QuitOn(PosixSignal.SIGINT);
+        using PosixSignalRegistration? terminate = QuitOn(PosixSignal.SIGTERM);
         try
         {
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -69,6 +69,12 @@ public static class GameWindow
             Close();
         }
         return 0;
+    }
+
+    private static PosixSignalRegistration? QuitOn(PosixSignal signal)
+    {
+        try { return PosixSignalRegistration.Create(signal, QuitOnSignal); }
+        catch (PlatformNotSupportedException) { return null; }
     }
 
     private static void QuitOnSignal(PosixSignalContext context)
