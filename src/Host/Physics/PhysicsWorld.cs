@@ -229,11 +229,7 @@ public sealed class PhysicsWorld : ITransformListener
     private void RemoveActive(Rigidbody2D rb)
     {
         if (rb.activeIndex < 0) return;
-        int last = active.Count - 1;
-        Rigidbody2D moved = active[last];
-        active[rb.activeIndex] = moved;
-        moved.activeIndex = rb.activeIndex;
-        active.RemoveAt(last);
+        SwapRemove(active, rb.activeIndex).activeIndex = rb.activeIndex;
         rb.activeIndex = -1;
     }
 
@@ -387,6 +383,13 @@ public sealed class PhysicsWorld : ITransformListener
         pending.Add(c);
     }
 
+    /// <summary>Queues the collider to be put on its body (or its own static body) again.</summary>
+    private void QueueHost(Collider2D c)
+    {
+        c.needsHost = true;
+        Queue(c);
+    }
+
     internal void QueueShapes(Collider2D c)
     {
         if (!ReferenceEquals(c.physics, this)) return;
@@ -411,8 +414,7 @@ public sealed class PhysicsWorld : ITransformListener
         Watch(c.tf);
         c.listIndex = colliders.Count;
         colliders.Add(c);
-        c.needsHost = true;
-        Queue(c);
+        QueueHost(c);
     }
 
     internal void Unregister(Collider2D c)
@@ -420,11 +422,7 @@ public sealed class PhysicsWorld : ITransformListener
         if (!ReferenceEquals(c.physics, this)) return;
         contacts.OnColliderRemoved(c);
         ReleaseHost(c);
-        int last = colliders.Count - 1;
-        Collider2D moved = colliders[last];
-        colliders[c.listIndex] = moved;
-        moved.listIndex = c.listIndex;
-        colliders.RemoveAt(last);
+        SwapRemove(colliders, c.listIndex).listIndex = c.listIndex;
         c.listIndex = -1;
         c.physics = null;
         c.needsHost = c.needsShapes = false;
@@ -488,7 +486,7 @@ public sealed class PhysicsWorld : ITransformListener
     private void Rebuild(Collider2D c)
     {
         c.needsShapes = false;
-        if (c.hostBody is null) { c.needsHost = true; Host(c); return; }
+        if (c.hostBody is null) { Host(c); return; }
         if (c.fixtures.Count > 0) contacts.OnShapesReplaced(c);
         RemoveFixtures(c);
         c.placement = PlacementOf(c);
@@ -560,25 +558,15 @@ public sealed class PhysicsWorld : ITransformListener
     {
         c.syncedVersion = c.tf.version;
         if (c.hostBody is null) return;
-        if (!ReferenceEquals(FindOwner(c), c.owner))
-        {
-            c.needsHost = true;
-            Queue(c);
-            return;
-        }
-        if (!PlacementOf(c).Near(c.placement)) QueueShapes(c);
+        if (!ReferenceEquals(FindOwner(c), c.owner)) QueueHost(c);
+        else if (!PlacementOf(c).Near(c.placement)) QueueShapes(c);
     }
 
     /// <summary>A static collider's transform changed: follow it, or join a body that now carries it.</summary>
     private void CheckStatic(Collider2D c)
     {
         c.syncedVersion = c.tf.version;
-        if (FindOwner(c) is not null)
-        {
-            c.needsHost = true;
-            Queue(c);
-            return;
-        }
+        if (FindOwner(c) is not null) { QueueHost(c); return; }
         Body host = c.hostBody!;
         PoseMath.Read(c.tf, out AVec p, out float angle, out _, out _);
         AVec at = host.Position;
@@ -621,17 +609,12 @@ public sealed class PhysicsWorld : ITransformListener
             c.fixtures.Clear();
             c.hostBody = null;
             c.owner = null;
-            c.needsHost = true;
-            Queue(c);
+            QueueHost(c);
         }
         rb.attached.Clear();
         rb.ForgetBody();
         if (b.World is not null) world.Remove(b);
-        int last = bodies.Count - 1;
-        Rigidbody2D moved = bodies[last];
-        bodies[rb.listIndex] = moved;
-        moved.listIndex = rb.listIndex;
-        bodies.RemoveAt(last);
+        SwapRemove(bodies, rb.listIndex).listIndex = rb.listIndex;
         rb.listIndex = -1;
         RemoveActive(rb);
         RemoveKinematic(rb);
@@ -656,11 +639,7 @@ public sealed class PhysicsWorld : ITransformListener
     private void RemoveKinematic(Rigidbody2D rb)
     {
         if (rb.kinematicIndex < 0) return;
-        int last = kinematicBodies.Count - 1;
-        Rigidbody2D moved = kinematicBodies[last];
-        kinematicBodies[rb.kinematicIndex] = moved;
-        moved.kinematicIndex = rb.kinematicIndex;
-        kinematicBodies.RemoveAt(last);
+        SwapRemove(kinematicBodies, rb.kinematicIndex).kinematicIndex = rb.kinematicIndex;
         rb.kinematicIndex = -1;
     }
 
@@ -671,11 +650,7 @@ public sealed class PhysicsWorld : ITransformListener
         for (int i = 0; i < list.Count; i++)
             if (list[i] is Rigidbody2D other && !ReferenceEquals(other, rb) && other.body is not null) return;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Collider2D c && ReferenceEquals(c.physics, this) && !ReferenceEquals(c.owner, rb))
-            {
-                c.needsHost = true;
-                Queue(c);
-            }
+            if (list[i] is Collider2D c && ReferenceEquals(c.physics, this) && !ReferenceEquals(c.owner, rb)) QueueHost(c);
         List<Transform> children = o.transform.ChildList;
         for (int i = 0; i < children.Count; i++) AdoptColliders(children[i].gameObject, rb);
     }
@@ -715,6 +690,19 @@ public sealed class PhysicsWorld : ITransformListener
         List<Component> list = o.ComponentList;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is Collider2D c && ReferenceEquals(c.physics, this)) layers.ApplyFilter(c);
+    }
+
+    /// <summary>
+    /// Removes the item at <paramref name="index"/> by moving the last item into its place (order is
+    /// not kept) and returns the moved item, whose stored index the caller sets to <paramref name="index"/>.
+    /// </summary>
+    private static T SwapRemove<T>(List<T> list, int index)
+    {
+        int last = list.Count - 1;
+        T moved = list[last];
+        list[index] = moved;
+        list.RemoveAt(last);
+        return moved;
     }
 
     /// <summary>True for a dynamic or kinematic body that is awake.</summary>

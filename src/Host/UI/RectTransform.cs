@@ -41,50 +41,26 @@ public class RectTransform : Transform
     public Vector2 anchorMin
     {
         get => aMin;
-        set
-        {
-            if (aMin == value) return;
-            Vector3 ap = BeginChange();
-            aMin = value;
-            EndChange(ap);
-        }
+        set => Change(ref aMin, value);
     }
 
     public Vector2 anchorMax
     {
         get => aMax;
-        set
-        {
-            if (aMax == value) return;
-            Vector3 ap = BeginChange();
-            aMax = value;
-            EndChange(ap);
-        }
+        set => Change(ref aMax, value);
     }
 
     public Vector2 pivot
     {
         get => piv;
-        set
-        {
-            if (piv == value) return;
-            Vector3 ap = BeginChange();
-            piv = value;
-            EndChange(ap);
-        }
+        set => Change(ref piv, value);
     }
 
     /// <summary>Size beyond the distance between the anchors (the size itself when the anchors meet).</summary>
     public Vector2 sizeDelta
     {
         get => delta;
-        set
-        {
-            if (delta == value) return;
-            Vector3 ap = BeginChange();
-            delta = value;
-            EndChange(ap);
-        }
+        set => Change(ref delta, value);
     }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
@@ -269,6 +245,15 @@ public class RectTransform : Transform
         l.Y += now.Y - layoutRef.Y;
         layoutRef = now;
         SetLocal(l);
+    }
+
+    /// <summary>Sets one layout value (anchor, pivot or size delta) when it differs.</summary>
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        Vector3 ap = BeginChange();
+        field = value;
+        EndChange(ap);
     }
 
     // A layout value changes: the anchored position (and z) stay, the children follow.

@@ -82,6 +82,7 @@ public class StampJobConcurrencyTests
             // While the worker carves: the main thread's own work on the same sprites, right at the bite.
             do
             {
+                if (!job.IsDone) overlapped++;
                 foreach (VexelDestructible s in sprites)
                 {
                     s.OnWillRenderObject();
@@ -91,7 +92,6 @@ public class StampJobConcurrencyTests
                 Matrix4 blast = VexelHelper.CalculateStampMatrix(near, new Vector2(1.5f, 1.5f), rnd.NextSingle() * 360f);
                 VexelDestructible.StampAll(blast, stamp, Hardness, Layers);
                 stamps.Add(blast);
-                if (!job.IsDone) overlapped++;
             } while (!job.IsDone);
             int frames = 0;
             while (!job.Update())
