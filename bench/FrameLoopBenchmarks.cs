@@ -61,11 +61,7 @@ public class FrameLoopBenchmarks
         batch = new RenderBatch(NullRenderBackend.Instance);
         for (int i = 0; i < 300; i++) Frame(); // warm up: lists, queues and caches reach their size
 
-        const int frames = 1000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) Frame();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// allocated per frame: {bytes / (double)frames:F1} bytes ({bytes} over {frames} frames)");
+        FrameAllocations.Report(1000, () => Frame());
     }
 
     private void Frame()

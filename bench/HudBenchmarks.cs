@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Burrower.Game;
 using Burrower.Host;
@@ -20,15 +19,6 @@ public class HudBenchmarks
     private readonly CountingSink sink = new();
     private int frame;
 
-    private sealed class CountingSink : UIMeshSink
-    {
-        public int shapes;
-        public override void Quad(Texture2D? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u0, float v0, float u1, float v1, Color32 color) => shapes++;
-        public override void Triangle(Texture2D? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 t0, Vector2 t1, Vector2 t2, Color32 color) => shapes++;
-        public override void PushClip(Rect screenRect) { }
-        public override void PopClip() { }
-    }
-
     [GlobalSetup]
     public void Setup()
     {
@@ -42,11 +32,7 @@ public class HudBenchmarks
         bm.SetHealthTicks(700f);
 
         for (int i = 0; i < 300; i++) HudFrame();
-        const int frames = 2000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) HudFrame();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// allocated per frame: {bytes / (double)frames:F1} bytes ({bytes} over {frames} frames)");
+        FrameAllocations.Report(2000, () => HudFrame());
     }
 
     [Benchmark]

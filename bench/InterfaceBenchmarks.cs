@@ -23,15 +23,6 @@ public class InterfaceBenchmarks
     private AudioMixer mixer = null!;
     private int frame;
 
-    private sealed class CountingSink : UIMeshSink
-    {
-        public int shapes;
-        public override void Quad(Texture2D? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u0, float v0, float u1, float v1, Color32 color) => shapes++;
-        public override void Triangle(Texture2D? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 t0, Vector2 t1, Vector2 t2, Color32 color) => shapes++;
-        public override void PushClip(Rect screenRect) { }
-        public override void PopClip() { }
-    }
-
     private static RectTransform Element(string name, Transform parent, Vector2 size, Vector2 position)
     {
         var o = new SceneObject(name, ui: true);
@@ -79,11 +70,7 @@ public class InterfaceBenchmarks
         for (int v = 0; v < 16; v++) mixer.Play(clip, new MixerChannel { pitch = 0.5f + v * 0.1f }, 0.5f, loop: true);
 
         for (int i = 0; i < 300; i++) InterfaceFrame();
-        const int frames = 1000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) { InterfaceFrame(); MixBlock(); }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// allocated per frame: {bytes / (double)frames:F1} bytes ({bytes} over {frames} frames)");
+        FrameAllocations.Report(1000, () => { InterfaceFrame(); MixBlock(); });
     }
 
     [Benchmark]

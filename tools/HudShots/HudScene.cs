@@ -11,8 +11,6 @@ namespace Burrower.Tools.HudShots;
 /// </summary>
 internal sealed class HudScene
 {
-    private const float FrameTime = 1f / 60f;
-
     private readonly string outDir;
     private readonly Scene scene;
     private readonly Camera cam;
@@ -23,10 +21,7 @@ internal sealed class HudScene
     {
         this.outDir = outDir;
         scene = new Scene();
-        var camObject = new SceneObject("Main Camera");
-        camObject.transform.position = new Vector3(0f, 0f, -20f);
-        cam = camObject.AddComponent<Camera>();
-        cam.backgroundColor = new Color(0.06f, 0.05f, 0.18f, 1f);
+        cam = ShotWindow.Camera();
         pg = new SceneObject("PlanetManager").AddComponent<PlanetGenerator>();
         GroundTemplates.Equip(pg);
 
@@ -40,62 +35,49 @@ internal sealed class HudScene
         GameManager.maxLevel = 20;
     }
 
-    public int Run()
+    public int Run() => ShotWindow.Run(() =>
     {
-        if (!GameWindow.TryOpen(out string? error))
-        {
-            Console.Error.WriteLine(error);
-            return 1;
-        }
-        try
-        {
-            Directory.CreateDirectory(outDir);
-            Frames(2);
+        Directory.CreateDirectory(outDir);
+        Frames(2);
 
-            Planet(12, streak: 2);
-            Health(500f, 500f, 500f);
-            bm.SetDestructionBar(0.12f, 0.75f);
-            WorldManager.ch.AddCoins(14f);
-            bm.SetTime(8.4f);
-            Frames(10);
-            Surface();
-            Shot("hud_full.png");
+        Planet(12, streak: 2);
+        Health(500f, 500f, 500f);
+        bm.SetDestructionBar(0.12f, 0.75f);
+        WorldManager.ch.AddCoins(14f);
+        bm.SetTime(8.4f);
+        Frames(10);
+        Surface();
+        Shot("hud_full.png");
 
-            Health(310f, 420f, 500f);
-            bm.SetDestructionBar(0.41f, 0.75f);
-            WorldManager.ch.AddCoins(73f);
-            bm.SetTime(65.4f);
-            BloodOverlay.AddBlood(15f);
-            Frames(2);
-            Shot("hud_hit.png");
+        Health(310f, 420f, 500f);
+        bm.SetDestructionBar(0.41f, 0.75f);
+        WorldManager.ch.AddCoins(73f);
+        bm.SetTime(65.4f);
+        BloodOverlay.AddBlood(15f);
+        Frames(2);
+        Shot("hud_hit.png");
 
-            Health(80f, 95f, 500f);
-            bm.SetDestructionBar(0.66f, 0.75f);
-            bm.SetTime(131f);
-            Frames(40);
-            Shot("hud_low.png");
+        Health(80f, 95f, 500f);
+        bm.SetDestructionBar(0.66f, 0.75f);
+        bm.SetTime(131f);
+        Frames(40);
+        Shot("hud_low.png");
 
-            Health(240f, 240f, 500f);
-            Frames(40);
-            Ground();
-            Shot("hud_over_ground.png");
+        Health(240f, 240f, 500f);
+        Frames(40);
+        Ground();
+        Shot("hud_over_ground.png");
 
-            Planet(95, streak: 5);
-            GameManager.maxLevel = 100;
-            Health(1260f, 1300f, 1300f);
-            bm.SetDestructionBar(0.3f, 0.8f);
-            WorldManager.ch.AddCoins(2480f);
-            bm.SetTime(600f);
-            Frames(10);
-            Whole();
-            Shot("hud_late_whole.png");
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
-        return 0;
-    }
+        Planet(95, streak: 5);
+        GameManager.maxLevel = 100;
+        Health(1260f, 1300f, 1300f);
+        bm.SetDestructionBar(0.3f, 0.8f);
+        WorldManager.ch.AddCoins(2480f);
+        bm.SetTime(600f);
+        Frames(10);
+        Whole();
+        Shot("hud_late_whole.png");
+    });
 
     /// <summary>A planet of <paramref name="level"/> with <paramref name="streak"/> planets already left in the run, painted.</summary>
     private void Planet(int level, int streak)
@@ -138,15 +120,7 @@ internal sealed class HudScene
         Frames(2);
     }
 
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) GameWindow.RunFrame(scene, FrameTime);
-    }
+    private void Frames(int n) => ShotWindow.Frames(scene, n);
 
-    private void Shot(string file)
-    {
-        string path = Path.Combine(outDir, file);
-        ScreenCapture.CaptureScreenshot(path);
-        Console.WriteLine("wrote " + path);
-    }
+    private void Shot(string file) => ShotWindow.Shot(outDir, file);
 }

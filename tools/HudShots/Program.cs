@@ -17,9 +17,7 @@ switch (mode)
         {
             (int w, int h, Color32[] top) = HudSprites.Paint(name);
             var tex = new Texture2D(w, h, TextureFormat.RGBA32, mipChain: false);
-            var rows = new Color32[top.Length];
-            for (int y = 0; y < h; y++) Array.Copy(top, y * w, rows, (h - 1 - y) * w, w);
-            tex.SetPixels32(rows);
+            tex.SetPixels32(CanvasPicture.FlipRows(top, w, h));
             string file = Path.Combine(outDir, name.Replace('/', '_') + ".png");
             File.WriteAllBytes(file, tex.EncodeToPNG());
             Console.WriteLine($"{name}: {w} x {h}");

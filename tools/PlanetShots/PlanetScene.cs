@@ -11,7 +11,6 @@ namespace Burrower.Tools.PlanetShots;
 /// </summary>
 internal sealed class PlanetScene
 {
-    private const float FrameTime = 1f / 60f;
     private static readonly int[] Levels = { 1, 35, 69, 70, 120 };
 
     private readonly string outDir;
@@ -23,10 +22,7 @@ internal sealed class PlanetScene
     {
         this.outDir = outDir;
         scene = new Scene();
-        var camObject = new SceneObject("Main Camera");
-        camObject.transform.position = new Vector3(0f, 0f, -20f);
-        cam = camObject.AddComponent<Camera>();
-        cam.backgroundColor = new Color(0.06f, 0.05f, 0.18f, 1f);
+        cam = ShotWindow.Camera();
 
         var run = new SceneObject("WorldManager");
         run.AddComponent<StatsManager>();
@@ -38,41 +34,28 @@ internal sealed class PlanetScene
         Console.WriteLine($"stock textures and haze: {sw.Elapsed.TotalMilliseconds:F0} ms");
     }
 
-    public int Run()
+    public int Run() => ShotWindow.Run(() =>
     {
-        if (!GameWindow.TryOpen(out string? error))
+        Directory.CreateDirectory(outDir);
+        Frames(2);
+        foreach (int level in Levels)
         {
-            Console.Error.WriteLine(error);
-            return 1;
-        }
-        try
-        {
-            Directory.CreateDirectory(outDir);
-            Frames(2);
-            foreach (int level in Levels)
-            {
-                Rng.InitState(1000 + level);
-                var sw = System.Diagnostics.Stopwatch.StartNew();
-                pg.GeneratePlanet(level, 0f);
-                Console.WriteLine($"level {level}: planet object in {sw.Elapsed.TotalMilliseconds:F0} ms, radius {pg.radius:F2}");
-                Frames(50);
-                Frame(pg.radius * 1.3f, Vector2.Zero);
-                Shot($"planet_level{level}.png");
-            }
-
-            Carve();
-            Frames(10);
+            Rng.InitState(1000 + level);
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            pg.GeneratePlanet(level, 0f);
+            Console.WriteLine($"level {level}: planet object in {sw.Elapsed.TotalMilliseconds:F0} ms, radius {pg.radius:F2}");
+            Frames(50);
             Frame(pg.radius * 1.3f, Vector2.Zero);
-            Shot("planet_level120_carved.png");
-            Frame(5f, new Vector2(0f, pg.radius * 0.55f));
-            Shot("planet_level120_carved_zoom.png");
+            Shot($"planet_level{level}.png");
         }
-        finally
-        {
-            GameWindow.Close();
-        }
-        return 0;
-    }
+
+        Carve();
+        Frames(10);
+        Frame(pg.radius * 1.3f, Vector2.Zero);
+        Shot("planet_level120_carved.png");
+        Frame(5f, new Vector2(0f, pg.radius * 0.55f));
+        Shot("planet_level120_carved_zoom.png");
+    });
 
     private void Frame(float halfHeight, Vector2 centre)
     {
@@ -81,17 +64,9 @@ internal sealed class PlanetScene
         Frames(2);
     }
 
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) GameWindow.RunFrame(scene, FrameTime);
-    }
+    private void Frames(int n) => ShotWindow.Frames(scene, n);
 
-    private void Shot(string file)
-    {
-        string path = Path.Combine(outDir, file);
-        ScreenCapture.CaptureScreenshot(path);
-        Console.WriteLine("wrote " + path);
-    }
+    private void Shot(string file) => ShotWindow.Shot(outDir, file);
 
     /// <summary>A ring of 40 bites at 0.7 of the radius and a shaft from the top surface down to it, the caterpillar's size.</summary>
     private void Carve()

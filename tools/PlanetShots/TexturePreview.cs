@@ -20,7 +20,7 @@ internal static class TexturePreview
             var sw = Stopwatch.StartNew();
             Color32[] px = GroundArt.Pixels(p);
             Console.WriteLine($"{p}: {sw.Elapsed.TotalMilliseconds:F0} ms");
-            PngFile.Write(Path.Combine(outDir, $"tex_{p}.png"), px, n, n);
+            WritePng(Path.Combine(outDir, $"tex_{p}.png"), px, n);
         }
 
         var colors = new[]
@@ -33,8 +33,16 @@ internal static class TexturePreview
             bool crust = i % 3 != 2, ice = i % 2 == 0, pole = i % 3 == 1;
             Color32[] ground = Paint(colors[i], crust, ice, pole, new Vector3Offset(0.1f, -0.1f, 0.05f));
             Color32[] shot = Compose(ground, colors[i], carve: i == 0);
-            PngFile.Write(Path.Combine(outDir, $"planet_{i}.png"), shot, n, n);
+            WritePng(Path.Combine(outDir, $"planet_{i}.png"), shot, n);
         }
+    }
+
+    /// <summary>Writes an n × n picture held bottom row first, as textures hold it.</summary>
+    private static void WritePng(string path, Color32[] pixels, int n)
+    {
+        var tex = new Texture2D(n, n, TextureFormat.RGBA32, mipChain: false);
+        tex.SetPixels32(pixels);
+        File.WriteAllBytes(path, tex.EncodeToPNG());
     }
 
     private readonly record struct Vector3Offset(float x, float y, float z);

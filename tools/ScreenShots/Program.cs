@@ -41,7 +41,9 @@ public static class Program
             var sw = Stopwatch.StartNew();
             (int w, int h, Color32[] px) = ScreenSprites.Paint(name);
             string file = Path.Combine(dir, name.Replace('/', '_') + ".png");
-            PngFile.Write(file, w, h, px);
+            var tex = new Texture2D(w, h, TextureFormat.RGBA32, mipChain: false);
+            tex.SetPixels32(CanvasPicture.FlipRows(px, w, h));
+            File.WriteAllBytes(file, tex.EncodeToPNG());
             Console.WriteLine($"{name}: {w} x {h}, painted in {sw.ElapsedMilliseconds} ms");
         }
         return 0;
@@ -85,8 +87,7 @@ public static class Program
             Console.WriteLine($"window open {Since(launched):F0} ms after launch");
             Scene scene = StartupScene.Create();
             Console.WriteLine($"scene built {Since(launched):F0} ms after launch");
-            const float dt = 1f / 60f;
-            var run = new Runner(scene, dt);
+            var run = new Runner(scene);
             var f0 = Stopwatch.StartNew();
             run.Frames(1);
             Console.WriteLine($"  (the first frame itself took {f0.ElapsedMilliseconds} ms)");
@@ -146,20 +147,12 @@ public static class Program
         run.Frames(1);
     }
 
-    private static void Shot(string dir, string name)
-    {
-        string path = Path.Combine(dir, name + ".png");
-        ScreenCapture.CaptureScreenshot(path);
-        Console.WriteLine("wrote " + path);
-    }
+    private static void Shot(string dir, string name) => ShotWindow.Shot(dir, name + ".png");
 
-    private sealed class Runner(Scene scene, float dt)
+    private sealed class Runner(Scene scene)
     {
-        public void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) GameWindow.RunFrame(scene, dt);
-        }
+        public void Frames(int n) => ShotWindow.Frames(scene, n);
 
-        public void Seconds(float s) => Frames((int)MathF.Round(s / dt));
+        public void Seconds(float s) => Frames((int)MathF.Round(s / ShotWindow.FrameTime));
     }
 }

@@ -199,21 +199,7 @@ public class PlanetStats
     internal static int SampleCount(float[] table, int level, int firstLevel)
     {
         if (level < firstLevel) return 0;
-        int last = table.Length - 1;
-        float f = (level - firstLevel) / (float)(100 - firstLevel);
-        float x = MathF.Max(-0.999f, f * last);
-        int i, j;
-        if (f < 1f)
-        {
-            i = (int)x;
-            j = (int)(x + 1f);
-        }
-        else
-        {
-            i = last - 1;
-            j = last;
-        }
-        int count = (int)(table[i] + (table[j] - table[i]) * (x - i));
+        int count = (int)LevelTable.Sample(table, (level - firstLevel) / (float)(100 - firstLevel));
         return count < 0 ? 0 : count;
     }
 }

@@ -28,21 +28,7 @@ public static class StarCalculator
     /// </summary>
     private static float Threshold(float[] table, int level, bool gotGem)
     {
-        int last = table.Length - 1;
-        float f = level / 100f;
-        float x = MathF.Max(-0.999f, f * last);
-        int i, j;
-        if (f < 1f)
-        {
-            i = (int)x;
-            j = (int)(x + 1f);
-        }
-        else
-        {
-            i = last - 1;
-            j = last;
-        }
-        float threshold = table[i] + (table[j] - table[i]) * (x - i);
+        float threshold = LevelTable.Sample(table, level / 100f);
         return gotGem ? threshold + GemBonus : threshold;
     }
 }

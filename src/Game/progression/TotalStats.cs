@@ -33,10 +33,6 @@ public class TotalStats
     public float damageDealt;
     public float satelliteDamageTaken;
 
-    public TotalStats()
-    {
-    }
-
     /// <summary>Adds a finished run: one more play and every counter and damage figure of the run.</summary>
     public void Add(StatsManager o)
     {

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using Burrower.Host;
 
 namespace Burrower.Game;
@@ -19,8 +18,6 @@ public static class HudSprites
     public const string Blood = "hud/blood", Vignette = "hud/vignette";
 
     private sealed record Art(Func<ScreenCanvas> paint, bool mips);
-
-    private sealed record Picture(int width, int height, Color32[] bottomUp);
 
     private static readonly Dictionary<string, Art> Painters = new()
     {
@@ -42,7 +39,7 @@ public static class HudSprites
         [Vignette] = new(HudOverlayArt.Vignette, false),
     };
 
-    private static readonly ConcurrentDictionary<string, Lazy<Task<Picture>>> Jobs = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Task<CanvasPicture>>> Jobs = new();
     private static readonly Dictionary<string, Sprite> Made = new();
 
     /// <summary>Every name this cache can paint.</summary>
@@ -58,16 +55,7 @@ public static class HudSprites
     public static Sprite Get(string name)
     {
         if (Made.TryGetValue(name, out Sprite? s)) return s;
-        Picture p = Job(name).GetAwaiter().GetResult();
-        var tex = new Texture2D(p.width, p.height, TextureFormat.RGBA32, mipChain: Painters[name].mips)
-        {
-            name = name,
-            wrapMode = TextureWrapMode.Clamp,
-        };
-        tex.SetPixels32(p.bottomUp);
-        tex.Apply(updateMipmaps: true, makeNoLongerReadable: true);
-        s = Sprite.Create(tex, new Vector2(0.5f, 0.5f));
-        s.name = name;
+        s = Job(name).GetAwaiter().GetResult().ToSprite(name, Painters[name].mips);
         Made[name] = s;
         return s;
     }
@@ -79,16 +67,10 @@ public static class HudSprites
         return (cv.width, cv.height, cv.ToPixels());
     }
 
-    private static Task<Picture> Job(string name) =>
-        Jobs.GetOrAdd(name, n => new Lazy<Task<Picture>>(() => Task.Run(() =>
+    private static Task<CanvasPicture> Job(string name) =>
+        Jobs.GetOrAdd(name, n => new Lazy<Task<CanvasPicture>>(() => Task.Run(() =>
         {
             if (!Painters.TryGetValue(n, out Art? art)) throw new KeyNotFoundException("No HUD picture named " + n);
-            ScreenCanvas cv = art.paint();
-            Color32[] top = cv.ToPixels();
-            // Textures keep row 0 at the bottom.
-            var rows = new Color32[top.Length];
-            for (int y = 0; y < cv.height; y++)
-                Array.Copy(top, y * cv.width, rows, (cv.height - 1 - y) * cv.width, cv.width);
-            return new Picture(cv.width, cv.height, rows);
+            return CanvasPicture.From(art.paint());
         }))).Value;
 }

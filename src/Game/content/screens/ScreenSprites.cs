@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using Burrower.Host;
 
 namespace Burrower.Game;
@@ -79,9 +78,7 @@ public static class ScreenSprites
         [Strand] = IntroArt.Strand,
     };
 
-    private sealed record Picture(int width, int height, Color32[] pixels);
-
-    private static readonly ConcurrentDictionary<string, Lazy<Task<Picture>>> Jobs = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Task<CanvasPicture>>> Jobs = new();
     private static readonly Dictionary<string, Sprite> Made = new();
 
     /// <summary>Every name this cache can paint.</summary>
@@ -118,16 +115,7 @@ public static class ScreenSprites
     public static Sprite Get(string name)
     {
         if (Made.TryGetValue(name, out Sprite? s)) return s;
-        Picture p = Job(name).GetAwaiter().GetResult();
-        var tex = new Texture2D(p.width, p.height, TextureFormat.RGBA32, mipChain: true)
-        {
-            name = name,
-            wrapMode = TextureWrapMode.Clamp,
-        };
-        tex.SetPixels32(p.pixels);
-        tex.Apply(updateMipmaps: true, makeNoLongerReadable: true);
-        s = Sprite.Create(tex, new Vector2(0.5f, 0.5f));
-        s.name = name;
+        s = Job(name).GetAwaiter().GetResult().ToSprite(name, mips: true);
         Made[name] = s;
         return s;
     }
@@ -142,18 +130,13 @@ public static class ScreenSprites
         return (cv.width, cv.height, cv.ToPixels());
     }
 
-    private static Task<Picture> Job(string name) =>
-        Jobs.GetOrAdd(name, n => new Lazy<Task<Picture>>(() => Task.Run(() =>
+    private static Task<CanvasPicture> Job(string name) =>
+        Jobs.GetOrAdd(name, n => new Lazy<Task<CanvasPicture>>(() => Task.Run(() =>
         {
             if (!Painters.TryGetValue(n, out Func<ScreenCanvas>? paint)) throw new KeyNotFoundException("No screen picture named " + n);
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            ScreenCanvas cv = paint();
-            Color32[] top = cv.ToPixels();
+            CanvasPicture picture = CanvasPicture.From(paint());
             PaintMilliseconds[n] = clock.ElapsedMilliseconds;
-            // Textures keep row 0 at the bottom.
-            var rows = new Color32[top.Length];
-            for (int y = 0; y < cv.height; y++)
-                Array.Copy(top, y * cv.width, rows, (cv.height - 1 - y) * cv.width, cv.width);
-            return new Picture(cv.width, cv.height, rows);
+            return picture;
         }))).Value;
 }

@@ -146,8 +146,7 @@ public static class ScreenUiArt
             .Subtract(RoundRect(c - 16, 94, 8, 48, 4)).Subtract(RoundRect(c, 94, 8, 48, 4)).Subtract(RoundRect(c + 16, 94, 8, 48, 4));
         ScreenShape lid = RoundRect(c, 42, 100, 16, 8).Union(RoundRect(c, 30, 34, 18, 8).Subtract(RoundRect(c, 33, 16, 8, 3)));
         ScreenShape icon = can.Union(lid);
-        cv.Fill(icon.Expand(6), Plum.WithAlpha(0.6f), 2f);
-        cv.Fill(icon, Color.white, 1.4f);
+        WhiteIcon(cv, icon);
         return cv;
     }
 
@@ -157,8 +156,7 @@ public static class ScreenUiArt
         const int s = 160;
         var cv = new ScreenCanvas(s, s);
         ScreenShape arrow = Capsule(40, 80, 122, 80, 15).Union(Capsule(40, 80, 80, 40, 15)).Union(Capsule(40, 80, 80, 120, 15));
-        cv.Fill(arrow.Expand(6), Plum.WithAlpha(0.6f), 2f);
-        cv.Fill(arrow, Color.white, 1.4f);
+        WhiteIcon(cv, arrow);
         return cv;
     }
 
@@ -169,8 +167,7 @@ public static class ScreenUiArt
         var cv = new ScreenCanvas(w, h);
         ScreenShape a = Capsule(46, 38, 96, 80, 15).Union(Capsule(46, 122, 96, 80, 15));
         ScreenShape icon = a.Union(a.Translate(58, 0));
-        cv.Fill(icon.Expand(6), Plum.WithAlpha(0.6f), 2f);
-        cv.Fill(icon, Color.white, 1.4f);
+        WhiteIcon(cv, icon);
         return cv;
     }
 
@@ -186,8 +183,7 @@ public static class ScreenUiArt
                 .Union(Circle(84, 80, 58).Ring(12).Intersect(Box(118, 20, 160, 140)));
         else
             icon = icon.Union(Capsule(106, 58, 140, 102, 8)).Union(Capsule(106, 102, 140, 58, 8));
-        cv.Fill(icon.Expand(6), Plum.WithAlpha(0.6f), 2f);
-        cv.Fill(icon, Color.white, 1.4f);
+        WhiteIcon(cv, icon);
         return cv;
     }
 
@@ -199,8 +195,14 @@ public static class ScreenUiArt
         ScreenShape note = Ellipse(56, 116, 22, 17).Rotate(-20, 56, 116).Union(Ellipse(112, 102, 22, 17).Rotate(-20, 112, 102))
             .Union(Capsule(74, 112, 74, 40, 6)).Union(Capsule(130, 98, 130, 26, 6)).Union(Polygon((68, 34), (136, 20), (136, 44), (68, 58)).Expand(3));
         ScreenShape icon = on ? note : note.Union(Capsule(28, 28, 134, 134, 9));
+        WhiteIcon(cv, icon);
+        return cv;
+    }
+
+    /// <summary>Fills <paramref name="icon"/> white over a soft plum outline.</summary>
+    private static void WhiteIcon(ScreenCanvas cv, ScreenShape icon)
+    {
         cv.Fill(icon.Expand(6), Plum.WithAlpha(0.6f), 2f);
         cv.Fill(icon, Color.white, 1.4f);
-        return cv;
     }
 }
