@@ -1,0 +1,60 @@
+using System.Numerics;
+using Burrower.Host;
+using static Burrower.Game.Tests.Destructible.DestructibleFixture;
+
+namespace Burrower.Game.Tests.Destructible;
+
+/// <summary>The game's terrain shader compiled and drawn by the real window.</summary>
+public class DestructibleWindowTests
+{
+    private const int PixelsPerUnit = 108; // 1080 screen rows over an orthographic view 10 units high
+
+    [TerrainWindowFact]
+    public void The_terrain_shows_its_picture_only_where_the_mask_is_solid_and_bites_show_space()
+    {
+        Scene scene = NewScene();
+        Assert.True(GameWindow.TryOpen(out string? error), error);
+        try
+        {
+            var cameraObject = new SceneObject("Main Camera");
+            cameraObject.transform.position = new Vector3(0f, 0f, -20f);
+            Camera camera = cameraObject.AddComponent<Camera>();
+            camera.orthographicSize = 5f;
+            camera.backgroundColor = Color.black;
+
+            // Left half solid, right half empty, over a plain red picture 8 units wide.
+            var mask = new byte[64 * 64];
+            for (int y = 0; y < 64; y++)
+                for (int x = 0; x < 32; x++) mask[y * 64 + x] = 255;
+            VexelDestructible ground = Sprite("ground", mask, 64, 64, rect: new Rect(-4f, -4f, 8f, 8f));
+            var picture = new Texture2D(8, 8, TextureFormat.RGBA32, mipChain: false) { name = "red" };
+            var red = new Color32[64];
+            Array.Fill(red, new Color32(220, 40, 30, 255));
+            picture.SetPixels32(red);
+            picture.Apply();
+            ground.MainTex = picture;
+
+            VexelDestructible.StampAll(StampAt(-2f, 0f, 1.5f), StampTexture(8, 8), 1f, 1 << 10);
+            for (int i = 0; i < 3; i++) GameWindow.RunFrame(scene, 1f / 60f);
+            Texture2D shot = ScreenCapture.CaptureScreenshotAsTexture();
+
+            Color32 solid = At(shot, -3f, 2.5f);
+            Assert.True(solid.r > 180 && solid.g < 90 && solid.b < 90, "solid ground shows the picture: " + solid);
+            Color32 empty = At(shot, 2f, 0f);
+            Assert.True(empty.r < 40 && empty.g < 40 && empty.b < 40, "empty mask shows space: " + empty);
+            Color32 bite = At(shot, -2f, 0f);
+            Assert.True(bite.r < 40, "the bite shows space: " + bite);
+            Color32 beside = At(shot, -2f, 1.3f);
+            Assert.True(beside.r > 180, "ground next to the bite is untouched: " + beside);
+        }
+        finally
+        {
+            GameWindow.Close();
+            scene.Clear();
+        }
+    }
+
+    /// <summary>The screenshot pixel at a world point (row 0 at the bottom).</summary>
+    private static Color32 At(Texture2D shot, float x, float y) =>
+        shot.GetPixel(shot.width / 2 + (int)(x * PixelsPerUnit), shot.height / 2 + (int)(y * PixelsPerUnit));
+}
