@@ -19,6 +19,8 @@ public class GameManager : Component
     public static SettingsData settings = null!;
     /// <summary>The scene object named "Main Camera"; set at start-up.</summary>
     public static SceneObject camera = null!;
+    /// <summary>The rewarded-video manager on the same scene object; set at start-up.</summary>
+    public static AdManager? adManager;
     /// <summary>True while the gem shop is open over the upgrade menu.</summary>
     public static bool inGemShop = false;
     /// <summary>The selected slot's upgrade record: the very object the slot holds, not a copy.</summary>
@@ -142,6 +144,7 @@ public class GameManager : Component
         settings = sm.GetSettings();
         sm.SaveSettings();
         if (SoundManager.instance != null) SoundManager.instance.UpdateMusicOnOff();
+        adManager = GetComponent<AdManager>();
         version = sm.GetVersion();
         Log.Message("SaveData version: " + version);
         slots = new Slots();

@@ -88,6 +88,8 @@ public static class StartupScene
         {
             var o = new SceneObject("GameManager");
             o.AddComponent<SaveManager>();
+            o.AddComponent<AdManager>();
+            o.AddComponent<SocialManager>();
             o.AddComponent<Util>();
             o.AddComponent<PhysicsManager>();
             GameManager gm = o.AddComponent<GameManager>();

@@ -1,0 +1,24 @@
+using Burrower.Game.Tests.Screens;
+
+namespace Burrower.Game.Tests.Services;
+
+[Collection(ScreenState.Name)]
+public class StartupServicesTests
+{
+    [Fact]
+    public void The_game_starts_with_the_desktop_video_and_games_services_on_the_game_manager()
+    {
+        AdManager.advertising = new DesktopAdvertising();
+        using var game = new ScreenGame();
+        game.Run(1.1f);
+
+        Assert.NotNull(GameManager.adManager);
+        Assert.Same(AdManager.Instance, GameManager.adManager);
+        Assert.Same(game.Manager.gameObject, AdManager.Instance.gameObject);
+        Assert.Same(game.Manager.gameObject, SocialManager.Instance.gameObject);
+        Assert.Contains("Authenticating...", game.Messages);
+        Assert.Contains("Success Authenticate", game.Messages);
+        Assert.Equal(1, game.Messages.Count(m => m == "Rewarded video ad failed to load: " + DesktopAdvertising.NoServiceMessage));
+        Assert.False(File.Exists(LocalGamesService.RecordsPath));
+    }
+}
