@@ -60,7 +60,7 @@ public static class CaterpillarArt
         }
 
         // Big eyes near the top: the far one a little behind and smaller, both looking ahead.
-        float ex = bite ? -0.06f : 0f;
+        float ex = bite ? -0.12f : 0f;
         SplashArt.Eye(cv, c + r * (-0.1f + ex), c - r * 0.36f, r * 0.3f, 0.7f, 0.45f, -0.05f);
         SplashArt.Eye(cv, c + r * (0.3f + ex), c - r * 0.3f, r * 0.36f, 0.7f, 0.45f, -0.05f);
         if (bite)
@@ -96,9 +96,9 @@ public static class CaterpillarArt
     private static PaintShape Wedge(float x, float y, float r) =>
         Polygon(MouthApex(x, y, r), UpperJaw(x, y, r), LowerJaw(x, y, r)).Expand(r * 0.05f);
 
-    private static (float x, float y) MouthApex(float x, float y, float r) => (x + r * 0.08f, y + r * 0.16f);
-    private static (float x, float y) UpperJaw(float x, float y, float r) => (x + r * 1.3f, y - r * 0.36f);
-    private static (float x, float y) LowerJaw(float x, float y, float r) => (x + r * 1.3f, y + r * 0.86f);
+    private static (float x, float y) MouthApex(float x, float y, float r) => (x - r * 0.04f, y + r * 0.2f);
+    private static (float x, float y) UpperJaw(float x, float y, float r) => (x + r * 1.3f, y - r * 0.4f);
+    private static (float x, float y) LowerJaw(float x, float y, float r) => (x + r * 1.2f, y + r * 1.15f);
 
     private static void OpenMouth(PaintCanvas cv, float x, float y, float r, float ol)
     {
