@@ -115,8 +115,9 @@ public sealed class AutoplaySession
             if (!options.window && Application.QuitRequested) { ended = "quit"; break; }
             bot.Step();
             if (bot.problem is not null) { ended = "bot stuck: " + bot.problem; break; }
+            bool playingBefore = WormMotion.IsPlaying;
 
-            (long update, long draw, long bytes) = OneFrame();
+            (long update, long draw, long wall, long bytes) = OneFrame();
 
             bool running = runStartFrame >= 0;
             if (!running && GameManager.state == Gamestate.Playing)
@@ -125,7 +126,7 @@ public sealed class AutoplaySession
                 runStartTime = Time.unscaledTime;
                 running = true;
             }
-            if (running) meter.Record(update, draw, bytes, Time.time);
+            if (running) meter.Record(update, draw, wall, bytes, Time.time, playingBefore && WormMotion.IsPlaying);
             else
             {
                 startUpFrames++;
@@ -144,17 +145,21 @@ public sealed class AutoplaySession
         }
     }
 
-    /// <summary>One game frame: update and draw, timed apart, with the main thread's allocations over both.</summary>
-    private (long update, long draw, long bytes) OneFrame()
+    /// <summary>
+    /// One game frame: update and draw timed apart (thread CPU time), the whole frame's wall time,
+    /// and the main thread's allocations over both.
+    /// </summary>
+    private (long update, long draw, long wall, long bytes) OneFrame()
     {
         long a0 = GC.GetAllocatedBytesForCurrentThread();
-        long t0 = Stopwatch.GetTimestamp();
+        long w0 = Stopwatch.GetTimestamp();
+        long t0 = ThreadClock.Now();
         long update, draw;
         if (options.window)
         {
             drawStart = drawEnd = 0;
             GameWindow.RunFrame(scene, FrameTime);
-            long t1 = Stopwatch.GetTimestamp();
+            long t1 = ThreadClock.Now();
             if (frame == 0) scene.Draw += MarkDrawEnd; // after the window's own draw handler, added in its first frame
             if (drawStart == 0) drawStart = t1;
             if (drawEnd == 0) drawEnd = t1;
@@ -164,19 +169,20 @@ public sealed class AutoplaySession
         else
         {
             scene.Frame(FrameTime, draw: false);
-            long t1 = Stopwatch.GetTimestamp();
+            long t1 = ThreadClock.Now();
             SceneRenderer.Of(scene).Render(headlessBatch!, Screen.width, Screen.height);
             UIRenderer.Draw(scene, headlessSink);
-            long t2 = Stopwatch.GetTimestamp();
+            long t2 = ThreadClock.Now();
             update = t1 - t0;
             draw = t2 - t1;
         }
+        long wall = (long)((Stopwatch.GetTimestamp() - w0) * (1e9 / Stopwatch.Frequency));
         long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-        return (update, draw, bytes);
+        return (update, draw, wall, bytes);
     }
 
-    private void MarkDrawStart() => drawStart = Stopwatch.GetTimestamp();
-    private void MarkDrawEnd() => drawEnd = Stopwatch.GetTimestamp();
+    private void MarkDrawStart() => drawStart = ThreadClock.Now();
+    private void MarkDrawEnd() => drawEnd = ThreadClock.Now();
 
     private void NotePlanet()
     {
