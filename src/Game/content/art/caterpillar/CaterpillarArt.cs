@@ -30,7 +30,7 @@ public static class CaterpillarArt
 
     // Head -----------------------------------------------------------------------------------
 
-    /// <summary>The head, 1.12 units across, mouth shut (a small smile at the front). 352 × 352 pixels.</summary>
+    /// <summary>The head, 1 unit across (antennae above), mouth shut: a small smile at the front. 352 × 352 pixels.</summary>
     public static PaintCanvas Head() => PaintHead(bite: false);
 
     /// <summary>The head with the mouth wide open at the front: teeth, tongue and the dark inside. 352 × 352 pixels.</summary>
@@ -40,7 +40,7 @@ public static class CaterpillarArt
     {
         const int s = 352;
         var cv = new PaintCanvas(s, s);
-        float c = s * 0.5f, r = 0.56f * U, ol = 0.032f * U;
+        float c = s * 0.5f, r = 0.5f * U, ol = 0.03f * U;
 
         // Antennae sweep back over the top, behind the head.
         Antennae(cv, c, c, r, ol);
