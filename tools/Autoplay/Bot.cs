@@ -79,13 +79,16 @@ public class Bot
     }
 
     /// <summary>
-    /// The new slot gets the chosen planet as its highest, before it is picked, so selecting it puts
-    /// the game's current and highest level there (the intro then starts the run on that planet).
+    /// The new slot gets the chosen planet as its highest (and the chosen body size), before it is
+    /// picked, so selecting it puts the game's current and highest level there (the intro then
+    /// starts the run on that planet).
     /// </summary>
     protected virtual void PrepareSlot(int n)
     {
         SlotData slot = GameManager.slots.slots[n]!;
-        if (options.level > 1 && slot.isEmpty) slot.progress.maxLevel = options.level;
+        if (!slot.isEmpty) return;
+        if (options.level > 1) slot.progress.maxLevel = options.level;
+        if (options.size >= 0) slot.wormStats.size = options.size;
     }
 
     /// <summary>

@@ -6,8 +6,9 @@ namespace Burrower.Tools.Autoplay;
 
 /// <summary>
 /// Where the bot points on a planet: a loop of dive (a point deep in the ground ahead), rise (a point
-/// well above the surface, at an inhabitant when one is near, so the caterpillar bursts out there)
-/// and flight (aim ahead and a little above the ground until the caterpillar falls back in). The
+/// just above the surface further ahead, or just above an inhabitant when one is near, so the
+/// caterpillar bursts out there at a shallow angle and hops rather than flying off into space) and
+/// flight (aim ahead into the ground, so it bites in again as soon as it lands). The
 /// loop runs around the planet in one direction, now and then turning back. World units, angles
 /// in radians counter-clockwise from +x about the planet's centre (the world origin).
 /// </summary>
@@ -70,8 +71,8 @@ public sealed class PlanetRoute
         return leg switch
         {
             Leg.dive => Polar(angle, radius * depth),
-            Leg.rise => aimingAtUnit ? unitTarget : Polar(angle, radius * 1.6f),
-            _ => Polar(headAngle + direction * 0.35f, MathF.Max(headDistance, radius) + 1.5f),
+            Leg.rise => aimingAtUnit ? unitTarget : Polar(angle, radius * 1.12f),
+            _ => Polar(headAngle + direction * 0.5f, radius * 0.7f),
         };
     }
 
@@ -85,7 +86,7 @@ public sealed class PlanetRoute
 
     private void StartRise(float headAngle)
     {
-        angle = headAngle + direction * Between(0.4f, 1.1f);
+        angle = headAngle + direction * Between(0.7f, 1.2f);
         aimingAtUnit = NearestUnitAhead(headAngle, out unitTarget);
         Begin(Leg.rise);
     }
@@ -101,7 +102,7 @@ public sealed class PlanetRoute
 
     /// <summary>
     /// An inhabitant ahead of the head (within half a turn in the route's direction), preferring the
-    /// nearest by angle; the target is a point one unit beyond it, so the bite passes through it.
+    /// nearest by angle; the target is a point a little beyond it, so the bite passes through it.
     /// </summary>
     private bool NearestUnitAhead(float headAngle, out Vector2 target)
     {
@@ -119,7 +120,7 @@ public sealed class PlanetRoute
             float ahead = Wrap(MathF.Atan2(at.Y, at.X) - headAngle) * direction;
             if (ahead < 0.1f || ahead > MathF.PI * 0.5f || ahead >= best) continue;
             best = ahead;
-            target = at + Vector2.Normalize(at);
+            target = at + Vector2.Normalize(at) * 0.3f;
         }
         return best < float.MaxValue;
     }
