@@ -212,6 +212,6 @@ public class Bot
         hands.Hold();
     }
 
-    /// <summary>Whether the head is in the ground, as far as the bot can tell.</summary>
-    protected virtual bool InGround(WormMotion worm, Vector2 head, float radius) => head.Length() < radius;
+    /// <summary>Whether the head is in the ground: the caterpillar's own answer from its last bite.</summary>
+    protected virtual bool InGround(WormMotion worm, Vector2 head, float radius) => WormMotion.underground;
 }
