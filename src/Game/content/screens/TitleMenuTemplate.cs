@@ -80,7 +80,7 @@ public static class TitleMenuTemplate
         shake.light1 = glow1;
         shake.light2 = glow2;
 
-        ScreenUi.Picture("Town", scene, 0f, TitleGroundArt.GroundY, TitleGroundArt.GroundWidth, TitleGroundArt.GroundHeight, TitlePictures.Town);
+        ScreenUi.Picture("Town", scene, 0f, TitleGroundArt.GroundY + TitleTownArt.Headroom * 0.5f, TitleGroundArt.GroundWidth, TitleTownArt.Height, TitlePictures.Town);
         ScreenUi.Picture("Ground", scene, 0f, TitleGroundArt.GroundY, TitleGroundArt.GroundWidth, TitleGroundArt.GroundHeight, TitlePictures.Ground);
         ScreenUi.Picture("Tunnels", scene, 0f, TitleGroundArt.GroundY, TitleGroundArt.GroundWidth, TitleGroundArt.GroundHeight, TitlePictures.Tunnels);
         ScreenUi.Picture("Caterpillar", scene, TitleCaterpillarArt.CaterpillarX, TitleCaterpillarArt.CaterpillarY, TitleCaterpillarArt.CaterpillarWidth, TitleCaterpillarArt.CaterpillarHeight,

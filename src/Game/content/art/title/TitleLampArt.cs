@@ -48,9 +48,11 @@ public static class TitleLampArt
         // Ring and chain link.
         cv.Fill(Circle(cx, 20, 14).Ring(9).Expand(3), Darker(iron, 0.4f));
         cv.Fill(Circle(cx, 20, 14).Ring(9), Lighter(iron, 0.2f));
-        PaintShape glass = RoundRect(cx, 200, 130, 190, 40).Union(Ellipse(cx, 200, 78, 86)).Bake(12);
+        PaintShape glass = RoundRect(cx, 200, 130, 190, 40);
         if (lit)
         {
+            // Light spilling round the frame, fading out well inside the sprite's edges.
+            cv.SoftGlow(cx, 205, 116, Hex(0xFFC260, 0.9f));
             Blob(cv, glass, Hex(0xFFC552), outline: 7f, shadow: 0f, rim: -1f, outlineColor: Hex(0xB4601F));
             cv.Fill(glass, (x, y) =>
             {
@@ -80,13 +82,16 @@ public static class TitleLampArt
         return cv;
     }
 
-    /// <summary>The lantern's light: a warm round glow (drawn small; it scales up smoothly).</summary>
+    /// <summary>
+    /// The lantern's light: a wide warm haze and a brighter core, each with a bell-shaped falloff so
+    /// neither shows an edge (drawn small; it scales up smoothly).
+    /// </summary>
     public static PaintCanvas LanternGlow()
     {
         const int s = 256;
         var cv = new PaintCanvas(s, s);
-        cv.Glow(s * 0.5f, s * 0.5f, s * 0.5f, Hex(0xFFB85C, 0.75f), 1.3f);
-        cv.Glow(s * 0.5f, s * 0.5f, s * 0.28f, Hex(0xFFE7A0, 0.7f), 1.4f);
+        cv.SoftGlow(s * 0.5f, s * 0.5f, s * 0.5f, Hex(0xFFB85C, 0.6f));
+        cv.SoftGlow(s * 0.5f, s * 0.5f, s * 0.3f, Hex(0xFFE7A0, 0.7f));
         return cv;
     }
 }

@@ -8,10 +8,20 @@ namespace Burrower.Game;
 /// <summary>The town standing on the title's planet: buildings (two of them bitten) and trees.</summary>
 public static class TitleTownArt
 {
-    /// <summary>The town on the title's planet: buildings (two of them bitten) and trees, standing along the curve.</summary>
+    /// <summary>Room above the ground strip's top for the tallest roofs and antennas.</summary>
+    public const int Headroom = 200;
+
+    /// <summary>Height of the town's picture: the ground strip and the headroom over it.</summary>
+    public const int Height = GroundHeight + Headroom;
+
+    /// <summary>
+    /// The town on the title's planet: buildings (two of them bitten) and trees, standing along the
+    /// curve. The picture is the ground strip's width and <see cref="Headroom"/> taller, its bottom on
+    /// the strip's bottom.
+    /// </summary>
     public static PaintCanvas GroundTown()
     {
-        var cv = new PaintCanvas(GroundWidth, GroundHeight);
+        var cv = new PaintCanvas(GroundWidth, Height);
         Town(cv);
         return cv;
     }
@@ -31,9 +41,9 @@ public static class TitleTownArt
             (1900, 110, 170, 0xF3A6C0, 2, false),
         };
         foreach (var t in new float[] { 250, 760, 1320, 1660, 2010 })
-            Tree(cv, t, SurfaceY(t) + 8f, SurfaceAngle(t));
+            Tree(cv, t, Headroom + SurfaceY(t) + 8f, SurfaceAngle(t));
         foreach (var hs in houses)
-            Building(cv, hs.x, SurfaceY(hs.x) + 14f, SurfaceAngle(hs.x), hs.w, hs.h, Hex(hs.color), hs.roof, hs.bitten);
+            Building(cv, hs.x, Headroom + SurfaceY(hs.x) + 14f, SurfaceAngle(hs.x), hs.w, hs.h, Hex(hs.color), hs.roof, hs.bitten);
     }
 
     /// <summary>A round-crowned tree standing at (x, y), tilted by <paramref name="angle"/> degrees about its foot.</summary>
