@@ -16,8 +16,11 @@ public class RunSceneLoader : Component
     /// <summary>Starts painting the ground, haze and HUD pictures and making the caterpillar's sounds on worker threads.</summary>
     public static Task PaintPictures()
     {
-        HudSprites.Prepare();
-        Task sounds = Task.Run(static () =>
+        _ = Pictures.Prepare(Pictures.Family("hud"));
+        _ = Pictures.Prepare(Pictures.Family("caterpillar"));
+        // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
+        Task ground = Pictures.Prepare(Pictures.Family("ground"));
+        Task sounds = ground.ContinueWith(static (Task done) =>
         {
             _ = GameSounds.groundImpactClip;
             _ = GameSounds.roarClips;
@@ -25,8 +28,8 @@ public class RunSceneLoader : Component
             _ = GameSounds.flapClip;
             _ = GameSounds.entryClip;
             _ = GameSounds.deathClips;
-        });
-        return Task.WhenAll(GroundTextures.Prepare(), sounds);
+        }, TaskScheduler.Default);
+        return Task.WhenAll(ground, sounds);
     }
 
     public override void Update()

@@ -28,8 +28,8 @@ public static class TouchControlsTemplate
         "Pause: Esc or P",
     };
 
-    public static readonly Color TextColor = ScreenStyle.Hex(0xFFF3D6);
-    public static readonly Color TitleColor = ScreenStyle.Hex(0xFFD447);
+    public static readonly Color TextColor = PaintStyle.Hex(0xFFF3D6);
+    public static readonly Color TitleColor = PaintStyle.Hex(0xFFD447);
 
     public static Template Create() => new("TouchControls", () =>
     {
@@ -68,7 +68,7 @@ public static class TouchControlsTemplate
     private static void Panel(Transform parent)
     {
         SceneObject panel = At("Controls Panel", parent, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 250f), new Vector2(0.5f, 0f));
-        AddSliced(panel, HudSprites.Panel, HudArt.PanelBorder, new Color(1f, 1f, 1f, 0.92f));
+        AddSliced(panel, HudPictures.Panel, HudArt.PanelBorder, new Color(1f, 1f, 1f, 0.92f));
         CanvasGroup group = panel.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         group.interactable = false;
