@@ -17,7 +17,7 @@ public class RunSceneLoader : Component
     public static Task PaintPictures()
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
-        _ = Pictures.Prepare(Pictures.Family("caterpillar"));
+        Task caterpillar = Pictures.Prepare(Pictures.Family("caterpillar"));
         // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
         Task ground = Pictures.Prepare(Pictures.Family("ground"));
         Task sounds = ground.ContinueWith(static (Task done) =>
@@ -29,7 +29,7 @@ public class RunSceneLoader : Component
             _ = GameSounds.entryClip;
             _ = GameSounds.deathClips;
         }, TaskScheduler.Default);
-        return Task.WhenAll(ground, sounds);
+        return Task.WhenAll(ground, caterpillar, sounds);
     }
 
     public override void Update()
