@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Burrower.Host;
 
 namespace Burrower.Game;
@@ -24,7 +25,7 @@ public static class GameSounds
     /// <summary>The music channel's volume with music on (<see cref="SoundManager.maxMusicVol"/>).</summary>
     public const float MusicVolume = 0.7f;
 
-    internal enum Kind { Effect, Loop, Music, Screens }
+    internal enum Kind { Effect, Loop, Music }
 
     /// <summary>How one named sound is made and how loud it is meant to be heard.</summary>
     internal sealed record Recipe(string name, int count, Func<int, float[]> make, float playVolume, float levelDb, Kind kind = Kind.Effect);
@@ -80,9 +81,13 @@ public static class GameSounds
         new("noMoneyClip", 1, _ => InterfaceSounds.NoMoney(), 1f, -4f),
         new("popClip", 1, _ => InterfaceSounds.Pop(), 1f, -6f),
         new("menuButtonClips", 2, InterfaceSounds.MenuButton, 1f, -8f),
-        // The title and the slot list make their own (ScreenSounds)
-        new("tapToContClip", 1, _ => [], 1f, 0f, Kind.Screens),
-        new("selectSlotClip", 1, _ => [], 1f, 0f, Kind.Screens),
+        // The start-up screens
+        new("tapToContClip", 1, _ => ScreenSounds.TapToContinue(), 1f, 0f),
+        new("selectSlotClip", 1, _ => ScreenSounds.SelectSlot(), 1f, 0f),
+        new("deleteClip", 1, _ => ScreenSounds.Delete(), 1f, -3f),
+        new("lanternClip", 1, _ => ScreenSounds.Lantern(), 0.8f, -6f),
+        new("tummyRumbleClip", 1, _ => ScreenSounds.TummyRumble(), 1f, -3f),
+        new("slurpClip", 1, _ => ScreenSounds.Slurp(), 1f, -4f),
         // Music
         new("titleMusic", 1, _ => ChipRenderer.Render(MusicScores.Title(), MusicLufs), 1f, 0f, Kind.Music),
         new("menuMusic", 1, _ => ChipRenderer.Render(MusicScores.Menu(), MusicLufs), 1f, 0f, Kind.Music),
@@ -90,26 +95,32 @@ public static class GameSounds
         new("inGameMusic", 1, _ => ChipRenderer.Render(MusicScores.InGame(), MusicLufs), 1f, 0f, Kind.Music),
     ];
 
-    private static readonly Dictionary<string, AudioClip[]> made = new();
+    /// <summary>Each name is made once, on whichever thread asks first; other names are not held up meanwhile.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip[]>> made = new();
 
     /// <summary>Every name this library answers, in a fixed order.</summary>
     public static IEnumerable<string> Names => recipes.Select(s => s.name);
 
+    public static bool Has(string name) => recipes.Any(s => s.name == name);
+
     /// <summary>The clips of <paramref name="name"/> (one unless the name holds variants), made on first use.</summary>
     public static AudioClip[] Clips(string name)
     {
-        if (made.TryGetValue(name, out AudioClip[]? clips)) return clips;
+        if (made.TryGetValue(name, out Lazy<AudioClip[]>? ready)) return ready.Value;
         Recipe recipe = recipes.FirstOrDefault(s => s.name == name) ?? throw new ArgumentException($"No sound named \"{name}\"", nameof(name));
-        clips = recipe.kind == Kind.Screens ? [ScreenClip(name)] : new AudioClip[recipe.count];
-        if (recipe.kind != Kind.Screens)
-            for (int i = 0; i < recipe.count; i++)
-            {
-                float[] samples = Samples(recipe, i);
-                AudioClip clip = AudioClip.Create(recipe.count == 1 ? name : name + (i + 1), samples.Length, 1, Synth.Rate);
-                clip.SetData(samples, 0);
-                clips[i] = clip;
-            }
-        made[name] = clips;
+        return made.GetOrAdd(name, _ => new Lazy<AudioClip[]>(() => Make(recipe))).Value;
+    }
+
+    private static AudioClip[] Make(Recipe recipe)
+    {
+        var clips = new AudioClip[recipe.count];
+        for (int i = 0; i < recipe.count; i++)
+        {
+            float[] samples = Samples(recipe, i);
+            AudioClip clip = AudioClip.Create(recipe.count == 1 ? recipe.name : recipe.name + (i + 1), samples.Length, 1, Synth.Rate);
+            clip.SetData(samples, 0);
+            clips[i] = clip;
+        }
         return clips;
     }
 
@@ -132,12 +143,6 @@ public static class GameSounds
     }
 
     internal static Recipe RecipeOf(string name) => recipes.First(s => s.name == name);
-
-    private static AudioClip ScreenClip(string name) => name switch
-    {
-        "tapToContClip" => ScreenSounds.TapToContinue,
-        _ => ScreenSounds.SelectSlot,
-    };
 
     // The names, as the game's fields spell them --------------------------------------------
 
@@ -198,6 +203,14 @@ public static class GameSounds
     public static AudioClip[] menuButtonClips => Clips(nameof(menuButtonClips));
     public static AudioClip tapToContClip => Clip(nameof(tapToContClip));
     public static AudioClip selectSlotClip => Clip(nameof(selectSlotClip));
+    /// <summary>The slot list's delete question answered "yes".</summary>
+    public static AudioClip deleteClip => Clip(nameof(deleteClip));
+    /// <summary>A title lantern switched on or off.</summary>
+    public static AudioClip lanternClip => Clip(nameof(lanternClip));
+    /// <summary>The intro's hungry tummy.</summary>
+    public static AudioClip tummyRumbleClip => Clip(nameof(tummyRumbleClip));
+    /// <summary>The intro's drool slurped up.</summary>
+    public static AudioClip slurpClip => Clip(nameof(slurpClip));
 
     public static AudioClip titleMusic => Clip(nameof(titleMusic));
     public static AudioClip menuMusic => Clip(nameof(menuMusic));
