@@ -15,7 +15,7 @@ public class GameSoundsTests
         "laserShootClip", "shootClip", "oinkClips", "chargeClip", "fireClip", "loopClip", "poofClip",
         "healClip", "speedClip", "berserkClip", "gulpClip", "bagOpenClip",
         "startClip", "tapToContClip", "selectSlotClip", "clickClip", "coinWinkClip", "star1Clip", "star2Clip", "star3Clip",
-        "undergroundRumbleClip", "coins1Clip", "gems1Clip", "pwopClip", "noMoneyClip", "coinBuyClip", "popClip", "menuButtonClips",
+        "undergroundRumbleClip", "coins1Clip", "gems1Clip", "pwopClip", "noMoneyClip", "coinBuyClip", "coinsClips", "popClip", "menuButtonClips",
         "titleMusic", "menuMusic", "inGameMusic",
         // the start-up screens
         "deleteClip", "lanternClip", "tummyRumbleClip", "slurpClip",

@@ -42,10 +42,12 @@ public static class GameSounds
         new("spitClip", 3, CaterpillarSounds.Spit, 1.5f, -4f),
         new("explodeClip", 1, _ => CaterpillarSounds.Explode(), 0.9f, -2f),
         new("biteClips", 3, CaterpillarSounds.Bite, 1f, -2f),
+        new("crunchClips", 3, CaterpillarSounds.Crunch, 1f, -2f),
         // The inhabitants
         new("laserShootClip", 1, _ => UnitSounds.LaserShot(), 0.75f, -4f),
         new("shootClip", 1, _ => UnitSounds.TankShot(), 1f, 0f),
         new("oinkClips", 3, UnitSounds.Oink, 0.6f, -3f),
+        new("screamClips", 3, UnitSounds.Scream, 1f, -3f),
         new("explosionClips", 3, UnitSounds.Explosion, 1f, 1f),
         new("citizenHitSounds", 3, UnitSounds.CitizenHit, 1f, -4f),
         new("soldierHitSounds", 2, UnitSounds.SoldierHit, 1f, -4f),
@@ -77,6 +79,7 @@ public static class GameSounds
         new("coins1Clip", 1, _ => InterfaceSounds.Coins1(), 1f, -2f),
         new("gems1Clip", 1, _ => InterfaceSounds.Gems1(), 1f, -2f),
         new("coinBuyClip", 1, _ => InterfaceSounds.CoinBuy(), 1f, -2f),
+        new("coinsClips", 3, InterfaceSounds.CoinsSpent, 1f, -3f),
         new("pwopClip", 1, _ => InterfaceSounds.Pwop(), 0.3f, -9f),
         new("noMoneyClip", 1, _ => InterfaceSounds.NoMoney(), 1f, -4f),
         new("popClip", 1, _ => InterfaceSounds.Pop(), 1f, -6f),
@@ -156,10 +159,14 @@ public static class GameSounds
     public static AudioClip explodeClip => Clip(nameof(explodeClip));
     /// <summary>The squelch of a bite, for the eaten units' blood effects.</summary>
     public static AudioClip[] biteClips => Clips(nameof(biteClips));
+    /// <summary>The crunch of a building, car or tank being eaten.</summary>
+    public static AudioClip[] crunchClips => Clips(nameof(crunchClips));
 
     public static AudioClip laserShootClip => Clip(nameof(laserShootClip));
     public static AudioClip shootClip => Clip(nameof(shootClip));
     public static AudioClip[] oinkClips => Clips(nameof(oinkClips));
+    /// <summary>A citizen's scream as it is caught, for the blood effect of eaten citizens.</summary>
+    public static AudioClip[] screamClips => Clips(nameof(screamClips));
     /// <summary>For the explosion effects of cars, helipigs, missiles, satellites and tanks.</summary>
     public static AudioClip[] explosionClips => Clips(nameof(explosionClips));
     public static AudioClip[] citizenHitSounds => Clips(nameof(citizenHitSounds));
@@ -194,6 +201,8 @@ public static class GameSounds
     public static AudioClip gems1Clip => Clip(nameof(gems1Clip));
     /// <summary>The coin sound of an evolution bought in the upgrade menu.</summary>
     public static AudioClip coinBuyClip => Clip(nameof(coinBuyClip));
+    /// <summary>The upgrade menu's purchase of an upgrade.</summary>
+    public static AudioClip[] coinsClips => Clips(nameof(coinsClips));
     /// <summary>The upgrade menu's "pwop" (played at 0.3).</summary>
     public static AudioClip pwopClip => Clip(nameof(pwopClip));
     /// <summary>The upgrade menu's no-money sound.</summary>
