@@ -91,8 +91,8 @@ public static class Program
 
             run.Seconds(1.1f); Shot(dir, "1-splash");
             run.Seconds(3.0f); Shot(dir, "2-title");
-            Animator? eyes = SceneObject.Find("Eyes")?.GetComponent<Animator>();
-            eyes?.SetTrigger("blink3");
+            Animator? eyes = SceneObject.FindComponent<Animator>("Eyes");
+            if (eyes != null) eyes.SetTrigger("blink3");
             run.Seconds(0.3f); Shot(dir, "2b-title-blink");
             Click(run, input, 960, 640);
             run.Seconds(1.6f); Shot(dir, "3-slots");

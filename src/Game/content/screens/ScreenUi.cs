@@ -16,7 +16,7 @@ public static class ScreenUi
     {
         var o = new SceneObject(name, ui: true);
         var rt = (RectTransform)o.transform;
-        if (parent is not null) rt.SetParent(parent, false);
+        if (parent != null) rt.SetParent(parent, false);
         rt.sizeDelta = new Vector2(w, h);
         rt.localPosition = new Vector3(x, y, 0f);
         return o;

@@ -34,7 +34,8 @@ public static class SlotListTemplate
                     if (!group.interactable) return;
                     group.interactable = false;
                     pressed();
-                    root.GetComponentInParent<TitleManager>()?.Exit();
+                    TitleManager? title = root.GetComponentInParent<TitleManager>();
+                    if (title != null) title.Exit();
                     Util.gm.SpawnBlackBG();
                 });
             }
