@@ -157,16 +157,18 @@ public class SoundManager : Component
     }
 
     /// <summary>
-    /// Applies the sound switch at once: with sound off, the effects still ringing stop and the
-    /// laser channel falls silent (a laser that starts later stays silent too); with sound on, the
-    /// next effect and the next laser are heard.
+    /// Applies the sound switch at once: with sound off the effect channels are muted (what still
+    /// rings fades out within one mixer block, so nothing clicks) and the laser channel falls
+    /// silent; a laser that starts later stays silent too. With sound on the channels are open
+    /// again for the next effect and the next laser.
     /// </summary>
     public void UpdateSoundOnOff()
     {
-        if (SoundOn) return;
-        if (sfxSource1 != null) sfxSource1.Stop();
-        if (sfxSource2 != null) sfxSource2.Stop();
-        if (sfxSource3 != null) sfxSource3.Stop();
+        bool on = SoundOn;
+        if (sfxSource1 != null) sfxSource1.mute = !on;
+        if (sfxSource2 != null) sfxSource2.mute = !on;
+        if (sfxSource3 != null) sfxSource3.mute = !on;
+        if (on) return;
         targetVol = laserVol = 0f;
         if (laserAudioSource != null) laserAudioSource.volume = 0f;
     }

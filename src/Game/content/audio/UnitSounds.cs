@@ -157,8 +157,16 @@ internal static class UnitSounds
         float[] b = Buffer(len + 0.04f);
         Voice(b, 0f, len, u => p * (u < 0.12f ? Glide(520f, 900f, u / 0.12f) : Glide(900f, 560f, (u - 0.12f) / 0.88f)),
             u => vowel, u => Envelope.Swell(u, 0.1f), 1f, breath: 0.3f, seed: (uint)(330 + variant), vibratoHz: 9f, vibratoDepth: 0.035f);
-        Noise(b, 0f, len, FilterKind.BandPass, 3000f * p, 2200f * p, 1.2f, u => Envelope.Swell(u, 0.1f), 0.12f, (uint)(335 + variant));
-        Saturate(b, 1.6f);
+        // The strain in the throat: a rasp an octave up and a hiss of breath over the voice.
+        Voice(b, 0f, len, u => 2f * p * (u < 0.12f ? Glide(520f, 900f, u / 0.12f) : Glide(900f, 560f, (u - 0.12f) / 0.88f)),
+            u => (vowel.Item2, vowel.Item3, 3800f), u => Envelope.Swell(u, 0.1f), 0.45f, breath: 0.5f, seed: (uint)(338 + variant));
+        Noise(b, 0f, len, FilterKind.BandPass, 3000f * p, 2200f * p, 1.2f, u => Envelope.Swell(u, 0.1f), 0.2f, (uint)(335 + variant));
+        // Shrillness: the voice's upper partials lifted well above its fundamental.
+        float[] edge = (float[])b.Clone();
+        Filter(edge, FilterKind.HighPass, 1800f, 0.7f);
+        Filter(edge, FilterKind.HighPass, 1800f, 0.7f);
+        Mix(b, edge, 0f, variant switch { 0 => 6f, 1 => 1f, _ => 3.5f });
+        Saturate(b, 2.5f);
         return b;
     }
 }
