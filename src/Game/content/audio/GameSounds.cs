@@ -4,9 +4,10 @@ using Burrower.Host;
 namespace Burrower.Game;
 
 /// <summary>
-/// Every sound of the game, one clip (or one array of variants) per name, synthesised on first
-/// use and kept. The names are the sound fields the game's templates and scene fill
-/// (<c>groundImpactClip</c>, <c>roarClips</c>, …); a few more serve effect templates and menus.
+/// The one table of the game's sounds: name → recipe, one clip (or one array of variants) per
+/// name, synthesised on first use (on whichever thread asks) and kept. The names are the sound
+/// fields the game's templates and scene fill (<c>groundImpactClip</c>, <c>roarClips</c>, …); a
+/// few more serve effect templates, menus and the start-up screens.
 /// <para>
 /// Levels: each effect is set so that it is heard at <see cref="EffectLufs"/> + its own level
 /// when played at the volume the game plays it at (a clip the game plays at 1.5 is made 3.5 dB
