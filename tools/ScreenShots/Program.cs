@@ -23,6 +23,7 @@ public static class Program
         {
             "picture" => PictureCommand.One(args),
             "pictures" => PictureCommand.All(args),
+            "sound" or "sounds" => SoundCommand.Run(args),
             "timing" => Timing(),
             "shots" => Shots(OutputDir(args)),
             _ => Usage(),
