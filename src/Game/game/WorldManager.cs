@@ -36,6 +36,12 @@ public class WorldManager : Component
     /// <summary>The HUD bars.</summary>
     public BarManager? bm;
 
+    /// <summary>The coin left where a unit died.</summary>
+    public Template? killCoin;
+
+    /// <summary>A unit's speech bubble.</summary>
+    public Template? quote;
+
     public override void Awake()
     {
         Instance = this;
@@ -75,6 +81,17 @@ public class WorldManager : Component
         paused = false;
         GameManager.state = tempstate;
         Time.timeScale = 1f;
+    }
+
+    /// <summary>Shows a quote of kind <paramref name="e"/> floating with <paramref name="parent"/>.</summary>
+    public void SpawnMessage(SceneObject parent, enemy e)
+    {
+        if (quote is null || !parent) return;
+        SceneObject bubble = Instantiate(quote, parent.transform.position, System.Numerics.Quaternion.Identity);
+        MessageController? mc = bubble.GetComponent<MessageController>();
+        if (mc == null) return;
+        mc.parent = parent;
+        mc.SetText(e);
     }
 
     public static void DamagedAlpha()
