@@ -8,12 +8,13 @@ public class PlanetGroundArtTests
     [Fact]
     public void The_four_stock_textures_are_readable_1024_pictures()
     {
-        foreach (Texture2D t in new[] { GroundTextures.GroundBaseTex, GroundTextures.CrustTex2, GroundTextures.PoleTex, GroundTextures.IceTex })
+        foreach (string name in new[] { GroundPictures.Base, GroundPictures.Crust, GroundPictures.Pole, GroundPictures.Ice })
         {
+            Texture2D t = Pictures.Texture(name);
             Assert.Equal((1024, 1024, TextureFormat.RGBA32), (t.width, t.height, t.format));
             Assert.True(t.isReadable);
         }
-        Assert.Same(GroundTextures.GroundBaseTex, GroundTextures.GroundBaseTex);
+        Assert.Same(Pictures.Texture(GroundPictures.Base), Pictures.Texture(GroundPictures.Base));
     }
 
     /// <summary>Distance from the centre, in texels, of the last texel along a ray whose alpha is at least 128.</summary>

@@ -43,7 +43,7 @@ public static class ScreenUi
     public static Image AddImage(SceneObject o, string? sprite, Color? color = null, bool catchesPointer = false)
     {
         Image img = o.AddComponent<Image>();
-        img.sprite = sprite is null ? null : ScreenSprites.Get(sprite);
+        img.sprite = sprite is null ? null : Pictures.Sprite(sprite);
         img.color = color ?? Color.white;
         img.raycastTarget = catchesPointer;
         return img;

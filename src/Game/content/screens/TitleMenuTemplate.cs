@@ -24,11 +24,11 @@ public static class TitleMenuTemplate
             title.slotMenuTemplate = slots;
             title.tapToContClip = ScreenSounds.TapToContinue;
 
-            Image sky = ScreenUi.AddImage(ScreenUi.Fill("Sky", root.transform), ScreenSprites.Sky, TitleManager.SkyBlue);
+            Image sky = ScreenUi.AddImage(ScreenUi.Fill("Sky", root.transform), TitlePictures.Sky, TitleManager.SkyBlue);
             title.skyColorBG = sky;
 
-            Image nebula = ScreenUi.Picture("Background", root.transform, 0f, 300f, TitleArt.StarsWidth, TitleArt.StarsHeight, ScreenSprites.Nebula);
-            ScreenUi.Picture("Stars", nebula.transform, 0f, 0f, TitleArt.StarsWidth, TitleArt.StarsHeight, ScreenSprites.Stars);
+            Image nebula = ScreenUi.Picture("Background", root.transform, 0f, 300f, TitleArt.StarsWidth, TitleArt.StarsHeight, TitlePictures.Nebula);
+            ScreenUi.Picture("Stars", nebula.transform, 0f, 0f, TitleArt.StarsWidth, TitleArt.StarsHeight, TitlePictures.Stars);
             Mover(nebula.gameObject, 0f, 300f, 3.5f);
             title.background = nebula.gameObject;
 
@@ -53,15 +53,15 @@ public static class TitleMenuTemplate
             Mover(audio, 960f, 0f, 5f);
             title.audioHolder = audio;
             AudioToggles toggles = audio.AddComponent<AudioToggles>();
-            toggles.soundOnSprite = ScreenSprites.Get(ScreenSprites.SpeakerOn);
-            toggles.soundOffSprite = ScreenSprites.Get(ScreenSprites.SpeakerOff);
-            toggles.musicOnSprite = ScreenSprites.Get(ScreenSprites.MusicOn);
-            toggles.musicOffSprite = ScreenSprites.Get(ScreenSprites.MusicOff);
-            Image soundFace = ScreenUi.Picture("Sound", audio.transform, -170f, 580f, 72f, 72f, ScreenSprites.RoundSky);
-            toggles.soundIcon = ScreenUi.Picture("SoundIcon", soundFace.transform, 0f, 2f, 42f, 42f, ScreenSprites.SpeakerOn);
+            toggles.soundOnSprite = Pictures.Sprite(ScreenPictures.SpeakerOn);
+            toggles.soundOffSprite = Pictures.Sprite(ScreenPictures.SpeakerOff);
+            toggles.musicOnSprite = Pictures.Sprite(ScreenPictures.MusicOn);
+            toggles.musicOffSprite = Pictures.Sprite(ScreenPictures.MusicOff);
+            Image soundFace = ScreenUi.Picture("Sound", audio.transform, -170f, 580f, 72f, 72f, ScreenPictures.RoundSky);
+            toggles.soundIcon = ScreenUi.Picture("SoundIcon", soundFace.transform, 0f, 2f, 42f, 42f, ScreenPictures.SpeakerOn);
             ScreenUi.MakeButton(soundFace, toggles.SoundButtonPress, ScreenSounds.ButtonClick);
-            Image musicFace = ScreenUi.Picture("Music", audio.transform, -80f, 580f, 72f, 72f, ScreenSprites.RoundSky);
-            toggles.musicIcon = ScreenUi.Picture("MusicIcon", musicFace.transform, 0f, 2f, 42f, 42f, ScreenSprites.MusicOn);
+            Image musicFace = ScreenUi.Picture("Music", audio.transform, -80f, 580f, 72f, 72f, ScreenPictures.RoundSky);
+            toggles.musicIcon = ScreenUi.Picture("MusicIcon", musicFace.transform, 0f, 2f, 42f, 42f, ScreenPictures.MusicOn);
             ScreenUi.MakeButton(musicFace, toggles.MusicButtonPress, ScreenSounds.ButtonClick);
             return root;
         });
@@ -70,8 +70,8 @@ public static class TitleMenuTemplate
     private static void BuildScene(Transform scene, SceneObject root, TitleManager title)
     {
         LanternShake shake = root.AddComponent<LanternShake>();
-        shake.litSprite = ScreenSprites.Get(ScreenSprites.LanternLit);
-        shake.unlitSprite = ScreenSprites.Get(ScreenSprites.LanternUnlit);
+        shake.litSprite = Pictures.Sprite(TitlePictures.LanternLit);
+        shake.unlitSprite = Pictures.Sprite(TitlePictures.LanternUnlit);
         shake.toggleClip = ScreenSounds.Lantern;
 
         // Glows first, so posts and lanterns draw over them.
@@ -80,15 +80,15 @@ public static class TitleMenuTemplate
         shake.light1 = glow1;
         shake.light2 = glow2;
 
-        ScreenUi.Picture("Town", scene, 0f, TitleArt.GroundY, TitleArt.GroundWidth, TitleArt.GroundHeight, ScreenSprites.GroundTown);
-        ScreenUi.Picture("Ground", scene, 0f, TitleArt.GroundY, TitleArt.GroundWidth, TitleArt.GroundHeight, ScreenSprites.Ground);
-        ScreenUi.Picture("Tunnels", scene, 0f, TitleArt.GroundY, TitleArt.GroundWidth, TitleArt.GroundHeight, ScreenSprites.GroundTunnels);
+        ScreenUi.Picture("Town", scene, 0f, TitleArt.GroundY, TitleArt.GroundWidth, TitleArt.GroundHeight, TitlePictures.Town);
+        ScreenUi.Picture("Ground", scene, 0f, TitleArt.GroundY, TitleArt.GroundWidth, TitleArt.GroundHeight, TitlePictures.Ground);
+        ScreenUi.Picture("Tunnels", scene, 0f, TitleArt.GroundY, TitleArt.GroundWidth, TitleArt.GroundHeight, TitlePictures.Tunnels);
         ScreenUi.Picture("Caterpillar", scene, TitleArt.CaterpillarX, TitleArt.CaterpillarY, TitleArt.CaterpillarWidth, TitleArt.CaterpillarHeight,
-            ScreenSprites.TitleCaterpillar);
+            TitlePictures.Caterpillar);
         // Its eyes blink now and then.
         float eyesX = TitleArt.CaterpillarX - TitleArt.CaterpillarWidth * 0.5f + TitleArt.EyesX + TitleArt.EyesWidth * 0.5f;
         float eyesY = TitleArt.CaterpillarY + TitleArt.CaterpillarHeight * 0.5f - TitleArt.EyesY - TitleArt.EyesHeight * 0.5f;
-        Image eyes = ScreenUi.Picture("Eyes", scene, eyesX, eyesY, TitleArt.EyesWidth, TitleArt.EyesHeight, ScreenSprites.EyesOpen);
+        Image eyes = ScreenUi.Picture("Eyes", scene, eyesX, eyesY, TitleArt.EyesWidth, TitleArt.EyesHeight, TitlePictures.EyesOpen);
         Animator anim = eyes.gameObject.AddComponent<Animator>();
         anim.runtimeAnimatorController = BlinkController.Create(eyes);
         Blinker blinker = eyes.gameObject.AddComponent<Blinker>();
@@ -101,12 +101,12 @@ public static class TitleMenuTemplate
         shake.lantern1 = Lantern(scene, -LanternX, shake.Lantern1Pressed);
         shake.lantern2 = Lantern(scene, LanternX, shake.Lantern2Pressed);
 
-        ScreenUi.Picture("Logo", scene, 0f, 318f, TitleArt.LogoWidth * 0.68f, TitleArt.LogoHeight * 0.68f, ScreenSprites.Logo);
+        ScreenUi.Picture("Logo", scene, 0f, 318f, TitleArt.LogoWidth * 0.68f, TitleArt.LogoHeight * 0.68f, TitlePictures.Logo);
 
         Text prompt = ScreenUi.Label("Prompt", scene, 0f, -462f, 1400f, 90f, "CLICK ANYWHERE TO PLAY", 58);
         prompt.gameObject.AddComponent<Pulse>();
 
-        Image tip = ScreenUi.Picture("TipButton", scene, -352f, 124f, 440f, 150f, ScreenSprites.TipBubble);
+        Image tip = ScreenUi.Picture("TipButton", scene, -352f, 124f, 440f, 150f, TitlePictures.TipBubble);
         ScreenUi.Label("TipText", tip.transform, 14f, 12f, 380f, 110f, "Psst! Click a lantern.", 38, ScreenUi.TextPlum, outline: false);
         ScreenUi.MakeButton(tip, title.tipButtonPress, ScreenSounds.ButtonClick);
         title.tipButton = tip.gameObject;
@@ -126,7 +126,7 @@ public static class TitleMenuTemplate
         float w = TitleArt.PostWidth * 0.5f, h = TitleArt.PostHeight * 0.5f;
         // The post's pole is drawn at its sprite's left; put the pole at x, the arm reaching inwards.
         float poleOffset = w * 0.5f - 70f * 0.5f;
-        Image post = ScreenUi.Picture(mirrored ? "PostRight" : "PostLeft", scene, x + (mirrored ? -poleOffset : poleOffset), PostBottom + h * 0.5f, w, h, ScreenSprites.LampPost);
+        Image post = ScreenUi.Picture(mirrored ? "PostRight" : "PostLeft", scene, x + (mirrored ? -poleOffset : poleOffset), PostBottom + h * 0.5f, w, h, TitlePictures.LampPost);
         if (mirrored) post.transform.localScale = new Vector3(-1f, 1f, 1f);
     }
 
@@ -136,7 +136,7 @@ public static class TitleMenuTemplate
     private static Transform Lantern(Transform scene, float x, Action pressed)
     {
         float w = TitleArt.LanternWidth * 0.65f, h = TitleArt.LanternHeight * 0.65f;
-        Image lantern = ScreenUi.Picture(x < 0 ? "Lantern1" : "Lantern2", scene, x, HookY, w, h, ScreenSprites.LanternLit);
+        Image lantern = ScreenUi.Picture(x < 0 ? "Lantern1" : "Lantern2", scene, x, HookY, w, h, TitlePictures.LanternLit);
         var rt = (RectTransform)lantern.transform;
         rt.pivot = new Vector2(0.5f, 1f);
         rt.localPosition = new Vector3(x, HookY + 10f, 0f);
@@ -146,7 +146,7 @@ public static class TitleMenuTemplate
 
     private static SceneObject Glow(Transform scene, float x)
     {
-        Image glow = ScreenUi.Picture(x < 0 ? "Light1" : "Light2", scene, x, HookY - TitleArt.LanternHeight * 0.65f * 0.55f, 760f, 760f, ScreenSprites.LanternGlow);
+        Image glow = ScreenUi.Picture(x < 0 ? "Light1" : "Light2", scene, x, HookY - TitleArt.LanternHeight * 0.65f * 0.55f, 760f, 760f, TitlePictures.LanternGlow);
         LightFlicker flicker = glow.gameObject.AddComponent<LightFlicker>();
         flicker.amp = 0.3f;
         flicker.rate = 1.6f;
