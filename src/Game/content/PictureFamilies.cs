@@ -16,5 +16,9 @@ internal static class PictureFamilies
         GroundPictures.Entries,
         SpacePictures.Entries,
         BuildingPictures.Entries,
+        UnitPictures.Entries,
+        DecorPictures.Entries,
+        CloudPictures.Entries,
+        EffectPictures.Entries,
     };
 }
