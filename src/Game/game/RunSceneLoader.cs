@@ -34,6 +34,7 @@ public class RunSceneLoader : Component
         PlanetGenerator pg = planetManager.AddComponent<PlanetGenerator>();
         planetManager.AddComponent<PlanetNameGenerator>();
         GroundTemplates.Equip(pg);
+        PopulationTemplates.Equip(pg);
 
         SceneObject hud = Instantiate(HudTemplate.Create(), canvas);
         hud.transform.SetAsFirstSibling();

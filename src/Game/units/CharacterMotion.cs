@@ -42,6 +42,16 @@ public class CharacterMotion : Component
     public override void FixedUpdate()
     {
         if (dir != 0) ApplyForce(walkForce);
+        KeepUpright();
+    }
+
+    /// <summary>While the body may not tip, it turns with the surface it walks on, feet toward the centre.</summary>
+    private void KeepUpright()
+    {
+        if (body == null || !body.freezeRotation) return;
+        Vector2 p = body.position;
+        if (p.LengthSquared() < 1e-6f) return;
+        body.MoveRotation(MathF.Atan2(p.Y, p.X) * 57.29578f - 90f);
     }
 
     public void ApplyForce(float strength)

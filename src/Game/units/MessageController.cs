@@ -12,6 +12,9 @@ public class MessageController : Component
     public TextMesh? text;
     public SceneObject? parent;
 
+    /// <summary>The balloon behind the text, stretched to the line's width.</summary>
+    public SpriteRenderer? bubble;
+
     public string[] citizenQuotes = Array.Empty<string>();
     public string[] carQuotes = Array.Empty<string>();
     public string[] soldierQuotes = Array.Empty<string>();
@@ -47,6 +50,18 @@ public class MessageController : Component
         if (table.Length == 0) throw new InvalidOperationException("The quote table for " + e + " is empty");
         if (text != null) text.text = table[Rng.Range(0, table.Length)];
         transform.localScale = new Vector3(0.2f, 0.2f, 0.2f);
+        FitBubble();
+    }
+
+    /// <summary>Stretches the balloon to the text's width, keeping its height.</summary>
+    private void FitBubble()
+    {
+        if (text == null || bubble == null || bubble.sprite is null) return;
+        float w = text.localBounds.width * text.transform.localScale.X;
+        float bw = bubble.sprite.bounds.size.X;
+        if (bw <= 0f) return;
+        float sx = MathF.Max(0.6f, (w + 0.6f) / bw);
+        bubble.transform.localScale = new Vector3(sx, 1f, 1f);
     }
 
     public override void Update()
