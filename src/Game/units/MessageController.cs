@@ -7,7 +7,7 @@ namespace Burrower.Game;
 /// A speech bubble: a short line picked from the speaking kind's table, floating in front of its
 /// speaker (the template draws the bubble above its own origin), gone with it or after <see cref="lifetime"/> seconds.
 /// </summary>
-public class MessageController : Component
+public class MessageController : Component, ISpeechBubble
 {
     public TextMesh? text;
     public SceneObject? parent;
@@ -30,6 +30,8 @@ public class MessageController : Component
     {
         if (lifetime > 0f) Destroy(gameObject, lifetime);
     }
+
+    public void Follow(SceneObject speaker) => parent = speaker;
 
     public string[] Table(enemy e) => e switch
     {

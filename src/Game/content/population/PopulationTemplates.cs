@@ -71,11 +71,17 @@ public static class PopulationTemplates
         pg.gem = EffectTemplates.Gem;
     }
 
-    /// <summary>Gives the run coordinator the kill coin and the speech bubble.</summary>
+    /// <summary>Gives the run coordinator the kill coin, the speech bubble and the gem offer.</summary>
     public static void Equip(WorldManager wm)
     {
-        wm.killCoin = EffectTemplates.KillCoin;
-        wm.quote = EffectTemplates.Quote;
+        wm.coinTemplate = EffectTemplates.KillCoin;
+        wm.messageTemplate = EffectTemplates.Quote;
+        wm.spawnGem = SpawnGem;
+    }
+
+    private static void SpawnGem()
+    {
+        if (WorldManager.pg != null) WorldManager.pg.SpawnGem();
     }
 
     private static AnimatorController[]? controllers;
