@@ -18,9 +18,16 @@ public static class PlanetTemplates
     private static SceneObject Building(bool tall)
     {
         var o = new SceneObject(tall ? "Tall Building" : "Wide Building") { layer = PopulationLayers.Building };
-        SpriteRenderer sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = Pictures.Sprite(tall ? BuildingPictures.Tall(0) : BuildingPictures.Wide(0));
+        // The destructible is laid out directly from the picture's size and pivot (no sprite to convert):
+        // its texture and mask come from the building selector when the building is spawned.
+        Sprite look = Pictures.Sprite(tall ? BuildingPictures.Tall(0) : BuildingPictures.Wide(0));
         VexelDestructible d = o.AddComponent<VexelDestructible>();
+        float w = look.texture.width / look.pixelsPerUnit, h = look.texture.height / look.pixelsPerUnit;
+        var rect = new Rect(-look.pivot.X / look.pixelsPerUnit, -look.pivot.Y / look.pixelsPerUnit, w, h);
+        d.MainTex = look.texture;
+        d.originalRect = rect;
+        d.alphaRect = rect;
+        d.textureRect = new Rect(0f, 0f, 1f, 1f);
         d.Splittable = false;
         Rigidbody2D body = o.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
