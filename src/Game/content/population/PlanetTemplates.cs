@@ -6,7 +6,7 @@ namespace Burrower.Game;
 /// <summary>
 /// The buildings and the cloud. A building is a destructible sprite on a falling, upright body: its
 /// mask is replaced by the chosen texture's outline when it is spawned. A cloud hangs on a holder arm
-/// at the planet centre. Chosen cloud values: hover 0.6 units above the ground, a new height every
+/// at the planet centre. Chosen cloud values: hover 1.7 units above the ground (over the tallest buildings), a new height every
 /// 2 s reached in 1.5 s, a burst fading in 0.4 s.
 /// </summary>
 public static class PlanetTemplates
@@ -63,7 +63,7 @@ public static class PlanetTemplates
         c.sr = sr;
         c.col = col;
         c.fadeSpeed = 2.5f;
-        c.hoverHeight = 0.6f;
+        c.hoverHeight = 1.7f;
         c.moveDuration = 1.5f;
         c.routineDelay = 2f;
         c.puff = EffectTemplates.Puff;

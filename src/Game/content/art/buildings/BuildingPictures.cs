@@ -7,7 +7,7 @@ namespace Burrower.Game;
 public static class BuildingPictures
 {
     /// <summary>Texture pixels per local unit of the building templates.</summary>
-    public const float TallPixelsPerUnit = 102.4f, WidePixelsPerUnit = 85.33f;
+    public const float TallPixelsPerUnit = 73f, WidePixelsPerUnit = 64f;
 
     public static string Tall(int i) => "buildings/tall-" + BuildingStyles.All[i].name;
     public static string Wide(int i) => "buildings/wide-" + BuildingStyles.All[i].name;
