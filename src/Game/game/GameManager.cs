@@ -156,7 +156,7 @@ public class GameManager : Component
     /// <summary>Start-up, second part, once the scene is assembled: the splash now, the title 1.5 seconds later.</summary>
     public override void Start()
     {
-        if (splashScreenTemplate is not null && canvas is not null)
+        if (splashScreenTemplate is not null && canvas != null)
             splashScreen = Place(splashScreenTemplate, canvas);
         Invoke(nameof(DisplayTitleMenu), 1.5f);
     }
@@ -177,7 +177,7 @@ public class GameManager : Component
     /// <summary>Creates the title beneath the splash, which stays in front until it has faded.</summary>
     public void DisplayTitleMenu()
     {
-        if (titleMenuTemplate is null || canvas is null) return;
+        if (titleMenuTemplate is null || canvas == null) return;
         titleMenu = Place(titleMenuTemplate, canvas);
         if (splashScreen != null) splashScreen!.transform.SetAsLastSibling();
     }
@@ -185,7 +185,7 @@ public class GameManager : Component
     /// <summary>Creates a new title (the options' home button); the state stays until a slot is chosen.</summary>
     public void LoadTitlePage()
     {
-        if (titleMenuTemplate is null || canvas is null) return;
+        if (titleMenuTemplate is null || canvas == null) return;
         titleMenu = Place(titleMenuTemplate, canvas);
     }
 
@@ -213,14 +213,14 @@ public class GameManager : Component
     public void LoadCutscene()
     {
         if (cutscene != null) Destroy(cutscene);
-        if (cutsceneTemplate is null || canvas is null) return;
+        if (cutsceneTemplate is null || canvas == null) return;
         cutscene = Place(cutsceneTemplate, canvas);
     }
 
     /// <summary>Lays the black backdrop behind every screen.</summary>
     public void SpawnBlackBG()
     {
-        if (blackBGTemplate is null || canvas is null) return;
+        if (blackBGTemplate is null || canvas == null) return;
         if (pregameBlackBG != null) Destroy(pregameBlackBG);
         pregameBlackBG = Place(blackBGTemplate, canvas);
         pregameBlackBG.transform.SetAsFirstSibling();

@@ -14,7 +14,7 @@ public static class HudUi
     {
         var o = new SceneObject(name, ui: true);
         var rt = (RectTransform)o.transform;
-        if (parent is not null) rt.SetParent(parent, false);
+        if (parent != null) rt.SetParent(parent, false);
         rt.anchorMin = anchorMin;
         rt.anchorMax = anchorMax;
         rt.pivot = pivot;

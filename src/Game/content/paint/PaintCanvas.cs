@@ -78,6 +78,22 @@ public sealed class PaintCanvas
         }, 1f);
     }
 
+    /// <summary>
+    /// A soft light: a bell-shaped falloff, (1 − d²)³ of the distance share d, flat at the centre and
+    /// meeting nothing at <paramref name="radius"/> with no visible edge.
+    /// </summary>
+    public void SoftGlow(float cx, float cy, float radius, Color color)
+    {
+        if (!(radius > 0f)) throw new ArgumentOutOfRangeException(nameof(radius));
+        PaintShape disc = PaintShapes.Circle(cx, cy, radius);
+        Fill(disc, (x, y) =>
+        {
+            float d2 = ((x - cx) * (x - cx) + (y - cy) * (y - cy)) / (radius * radius);
+            float f = MathF.Max(0f, 1f - d2);
+            return color.WithAlpha(color.a * f * f * f);
+        }, 1f);
+    }
+
     /// <summary>Straight (not premultiplied) colour of the pixel at (x, y).</summary>
     public Color ColorAt(int x, int y)
     {

@@ -43,5 +43,5 @@ public static class GroundPictures
             readable = true,
         };
 
-    private static Picture Paint(GroundPicture picture, int size) => new(size, size, GroundArt.Pixels(picture, size));
+    private static Picture Paint(GroundPicture picture, int size) => new(size, size, GroundArt.Paint(picture, size));
 }

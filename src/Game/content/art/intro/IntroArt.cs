@@ -83,24 +83,24 @@ public static class IntroArt
             float a = deg * MathF.PI / 180f;
             float bx = c + MathF.Cos(a) * (r - 6f), by = c + MathF.Sin(a) * (r - 6f);
             float tilt = deg + 90f;
-            if (k % 3 == 2) TitleArt.Tree(cv, bx, by, tilt);
+            if (k % 3 == 2) TitleTownArt.Tree(cv, bx, by, tilt);
             else
             {
                 float bw = 96 + (float)rng.NextDouble() * 40, bh = 130 + (float)rng.NextDouble() * 90;
-                TitleArt.Building(cv, bx, by, tilt, bw, bh, Hex(colours[k % colours.Length]), rng.Next(0, 3), false);
+                TitleTownArt.Building(cv, bx, by, tilt, bw, bh, Hex(colours[k % colours.Length]), rng.Next(0, 3), false);
             }
             deg += 9.5f + (float)rng.NextDouble() * 3f;
             k++;
         }
         // The planet body.
         PaintShape disc = Circle(c, c, r);
-        cv.Fill(disc.Expand(7), Darker(TitleArt.Grass, 0.45f), 1.6f);
+        cv.Fill(disc.Expand(7), Darker(TitleGroundArt.Grass, 0.45f), 1.6f);
         cv.Fill(disc, (x, y) =>
         {
             float dx = x - c, dy = y - c;
             float depth = r - MathF.Sqrt(dx * dx + dy * dy) + (PaintNoise.FbmDrift(x / 120f, y / 120f, 3) - 0.5f) * 40f;
-            Color col = depth < 40 ? TitleArt.Grass : depth < 160 ? TitleArt.Soil1 : depth < 330 ? TitleArt.Soil2 : TitleArt.Soil3;
-            if (depth < 40) col = Color.Lerp(Lighter(TitleArt.Grass, 0.25f), TitleArt.Grass, depth / 32f);
+            Color col = depth < 40 ? TitleGroundArt.Grass : depth < 160 ? TitleGroundArt.Soil1 : depth < 330 ? TitleGroundArt.Soil2 : TitleGroundArt.Soil3;
+            if (depth < 40) col = Color.Lerp(Lighter(TitleGroundArt.Grass, 0.25f), TitleGroundArt.Grass, depth / 32f);
             else col = Color.Lerp(col, Darker(col, 0.35f), Math.Clamp((PaintNoise.FbmDrift(x / 40f, y / 40f, 2) - 0.45f) * 1.3f, 0f, 0.4f));
             col = Color.Lerp(col, Darker(col, 0.5f), Math.Clamp((depth - 280f) / 420f, 0f, 0.7f));
             return col;
