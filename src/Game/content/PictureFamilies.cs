@@ -15,5 +15,10 @@ internal static class PictureFamilies
         HudPictures.Entries,
         GroundPictures.Entries,
         SpacePictures.Entries,
+        BuildingPictures.Entries,
+        UnitPictures.Entries,
+        DecorPictures.Entries,
+        CloudPictures.Entries,
+        EffectPictures.Entries,
     };
 }
