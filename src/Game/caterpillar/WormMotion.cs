@@ -308,7 +308,7 @@ public class WormMotion : Component
         if (WorldManager.Instance != null) WorldManager.Instance.CancelCheckDestruction();
         CommitRun();
         Log.Message("Left the planet: the run ends; the next one starts on planet " + GameManager.level);
-        Util.gm.EndGame();
+        if (Util.gm != null) Util.gm.EndGame();
     }
 
     /// <summary>The caterpillar dies: its coins, statistics and slot are committed.</summary>

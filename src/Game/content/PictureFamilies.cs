@@ -20,5 +20,6 @@ internal static class PictureFamilies
         DecorPictures.Entries,
         CloudPictures.Entries,
         EffectPictures.Entries,
+        CaterpillarPictures.Entries,
     };
 }
