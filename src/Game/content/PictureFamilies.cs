@@ -21,5 +21,6 @@ internal static class PictureFamilies
         CloudPictures.Entries,
         EffectPictures.Entries,
         CaterpillarPictures.Entries,
+        WeaponPictures.Entries,
     };
 }
