@@ -6,7 +6,7 @@ namespace Burrower.Game;
 /// <summary>
 /// The buildings and the cloud. A building is a destructible sprite on a falling, upright body: its
 /// mask is replaced by the chosen texture's outline when it is spawned. A cloud hangs on a holder arm
-/// at the planet centre. Chosen cloud values: hover 0.6 units above the ground, a new height every
+/// at the planet centre. Chosen cloud values: hover 1.7 units above the ground (over the tallest buildings), a new height every
 /// 2 s reached in 1.5 s, a burst fading in 0.4 s.
 /// </summary>
 public static class PlanetTemplates
@@ -18,9 +18,16 @@ public static class PlanetTemplates
     private static SceneObject Building(bool tall)
     {
         var o = new SceneObject(tall ? "Tall Building" : "Wide Building") { layer = PopulationLayers.Building };
-        SpriteRenderer sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = Pictures.Sprite(tall ? BuildingPictures.Tall(0) : BuildingPictures.Wide(0));
+        // The destructible is laid out directly from the picture's size and pivot (no sprite to convert):
+        // its texture and mask come from the building selector when the building is spawned.
+        Sprite look = Pictures.Sprite(tall ? BuildingPictures.Tall(0) : BuildingPictures.Wide(0));
         VexelDestructible d = o.AddComponent<VexelDestructible>();
+        float w = look.texture.width / look.pixelsPerUnit, h = look.texture.height / look.pixelsPerUnit;
+        var rect = new Rect(-look.pivot.X / look.pixelsPerUnit, -look.pivot.Y / look.pixelsPerUnit, w, h);
+        d.MainTex = look.texture;
+        d.originalRect = rect;
+        d.alphaRect = rect;
+        d.textureRect = new Rect(0f, 0f, 1f, 1f);
         d.Splittable = false;
         Rigidbody2D body = o.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
@@ -56,7 +63,7 @@ public static class PlanetTemplates
         c.sr = sr;
         c.col = col;
         c.fadeSpeed = 2.5f;
-        c.hoverHeight = 0.6f;
+        c.hoverHeight = 1.7f;
         c.moveDuration = 1.5f;
         c.routineDelay = 2f;
         c.puff = EffectTemplates.Puff;

@@ -4,7 +4,8 @@ namespace Burrower.Game;
 
 /// <summary>
 /// The layers of the planet's population and how they meet: units stand on the planet ground (10)
-/// and pass through buildings (8) and one another; loose pieces (9) meet only the ground.
+/// and pass through buildings (8) and one another; buildings stand on the ground and overlap one
+/// another; loose pieces (9) meet only the ground.
 /// </summary>
 public static class PopulationLayers
 {
@@ -23,5 +24,7 @@ public static class PopulationLayers
         }
         Physics2D.IgnoreLayerCollision(Loose, Loose);
         Physics2D.IgnoreLayerCollision(Loose, Building);
+        // Buildings overlap like a skyline rather than stacking.
+        Physics2D.IgnoreLayerCollision(Building, Building);
     }
 }

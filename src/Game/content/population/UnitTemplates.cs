@@ -27,7 +27,7 @@ public static class UnitTemplates
     private static SceneObject Person(bool soldier)
     {
         SceneObject o = UnitRig.Root(soldier ? "Soldier" : "Citizen", soldier ? "Soldier" : "Character",
-            soldier ? PopulationLayers.Soldier : PopulationLayers.Citizen, new Vector2(0.26f, 0.62f), new Vector2(0f, 0.31f), 1f, 4f);
+            soldier ? PopulationLayers.Soldier : PopulationLayers.Citizen, new Vector2(0.25f, 0.55f), new Vector2(0f, 0.275f), 1f, 4f);
         Character c = o.AddComponent<Character>();
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = soldier ? 2.5f : 3f;
@@ -39,7 +39,7 @@ public static class UnitTemplates
         SpriteRenderer body = UnitRig.Sprite(o, "Body", UnitPictures.BodyIdle(1), Vector3.Zero, 1);
         Animator anim = body.gameObject.AddComponent<Animator>();
         anim.target = body;
-        SpriteRenderer head = UnitRig.Sprite(o, "Head", UnitPictures.Head(1), new Vector3(0f, 0.5f, -0.002f), 2);
+        SpriteRenderer head = UnitRig.Sprite(o, "Head", UnitPictures.Head(1), new Vector3(0.006f, 0.36f, -0.002f), 2);
         h.headSpriteRenderer = head;
         h.bodySpriteRenderer = body;
         h.animator = anim;
@@ -47,8 +47,8 @@ public static class UnitTemplates
         var red = new List<SpriteRenderer> { body, head };
         if (soldier)
         {
-            SpriteRenderer helmet = UnitRig.Sprite(head.gameObject, "Helmet", UnitPictures.Helmet, new Vector3(0f, 0.03f, -0.001f), 3);
-            SpriteRenderer gun = UnitRig.Sprite(o, "Gun", UnitPictures.Gun(0), new Vector3(0.1f, 0.22f, -0.004f), 4);
+            SpriteRenderer helmet = UnitRig.Sprite(head.gameObject, "Helmet", UnitPictures.Helmet, new Vector3(0f, 0.025f, -0.001f), 3);
+            SpriteRenderer gun = UnitRig.Sprite(o, "Gun", UnitPictures.Gun(0), new Vector3(0.094f, 0.19f, -0.004f), 4);
             Soldier s = o.AddComponent<Soldier>();
             s.gunSr = gun;
             s.shot = EffectTemplates.Shot;
@@ -56,7 +56,7 @@ public static class UnitTemplates
             red.Add(helmet);
         }
         c.redSr = red.ToArray();
-        UnitRig.HealthBar(o, new Vector3(0f, 0.82f, -0.01f), 0.4f);
+        UnitRig.HealthBar(o, new Vector3(0f, 0.62f, -0.01f), 0.37f);
         return o;
     }
 

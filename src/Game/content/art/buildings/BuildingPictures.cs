@@ -7,7 +7,7 @@ namespace Burrower.Game;
 public static class BuildingPictures
 {
     /// <summary>Texture pixels per local unit of the building templates.</summary>
-    public const float TallPixelsPerUnit = 102.4f, WidePixelsPerUnit = 85.33f;
+    public const float TallPixelsPerUnit = 73f, WidePixelsPerUnit = 64f;
 
     public static string Tall(int i) => "buildings/tall-" + BuildingStyles.All[i].name;
     public static string Wide(int i) => "buildings/wide-" + BuildingStyles.All[i].name;
@@ -22,8 +22,8 @@ public static class BuildingPictures
         for (int i = 0; i < BuildingStyles.All.Length; i++)
         {
             int k = i;
-            list.Add(new(Tall(i), () => BuildingArt.Paint(BuildingStyles.All[k], true, k * 13 + 1)) { pixelsPerUnit = TallPixelsPerUnit, readable = true });
-            list.Add(new(Wide(i), () => BuildingArt.Paint(BuildingStyles.All[k], false, k * 13 + 2)) { pixelsPerUnit = WidePixelsPerUnit, readable = true });
+            list.Add(new(Tall(i), () => BuildingArt.Paint(BuildingStyles.All[k], true, k * 13 + 1)) { pixelsPerUnit = TallPixelsPerUnit, pivot = new(0.5f, 0.01f), readable = true });
+            list.Add(new(Wide(i), () => BuildingArt.Paint(BuildingStyles.All[k], false, k * 13 + 2)) { pixelsPerUnit = WidePixelsPerUnit, pivot = new(0.5f, 0.015f), readable = true });
         }
         return list.ToArray();
     }

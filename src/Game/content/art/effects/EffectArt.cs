@@ -28,23 +28,34 @@ public static class EffectArt
         return cv;
     }
 
-    /// <summary>Explosion frame <paramref name="f"/> of 6: a flash, a fireball growing, then smoke.</summary>
+    /// <summary>Explosion frame <paramref name="f"/> of 6: a white flash, a spiky fireball growing, then grey smoke puffs.</summary>
     public static PaintCanvas Explosion(int f)
     {
         var cv = new PaintCanvas(160, 160);
         float t = f / 5f, c = 80f;
-        float r = 22f + 46f * MathF.Sqrt(t);
-        Color fire = Color.Lerp(Hex(0xFFF3B0), Hex(0xFF7A2E), t), smoke = Hex(0x6A6470, 0.9f - 0.5f * t);
-        PaintShape ball = Circle(c, c, r * 0.7f);
-        for (int k = 0; k < 8; k++)
+        float r = 26f + 44f * MathF.Sqrt(t);
+        // Smoke ring, rising from the third frame.
+        if (f >= 2)
         {
-            float a = k * MathF.PI / 4f + f * 0.3f;
-            ball = ball.SmoothUnion(Circle(c + MathF.Cos(a) * r * 0.55f, c + MathF.Sin(a) * r * 0.55f, r * (0.32f + 0.12f * PaintNoise.Hash01(k, f))), 8f);
+            Color smoke = Hex(0x7A7080, 0.95f - 0.55f * t);
+            PaintShape ring = Circle(c, c, 1f);
+            for (int k = 0; k < 7; k++)
+            {
+                float a = k * MathF.PI * 2f / 7f + 0.4f;
+                ring = ring.Union(Circle(c + MathF.Cos(a) * r * 0.75f, c + MathF.Sin(a) * r * 0.7f - 6f * t, r * (0.3f + 0.08f * PaintNoise.Hash01(k, 3))));
+            }
+            Blob(cv, ring, smoke, outline: 2.5f, shadow: 0f, rim: 3f, gradient: 0.2f, outlineColor: Hex(0x4E4858, smoke.a));
         }
-        if (f >= 3) Blob(cv, ball.Expand(6f).Translate(0f, -6f), smoke, outline: 0f, shadow: 0f, rim: -1f);
-        cv.Glow(c, c, r * 1.3f, Hex(0xFFB04A, 0.6f * (1f - t)));
-        if (f < 5) Blob(cv, ball, fire, outline: 3f, shadow: 0f, rim: 4f, gradient: 0.3f, outlineColor: Hex(0xD9453B));
-        if (f < 4) cv.Fill(Circle(c - r * 0.15f, c - r * 0.15f, r * 0.4f * (1f - t * 0.7f)), Hex(0xFFFDE8), r * 0.2f);
+        if (f < 5)
+        {
+            float fr = r * (f < 3 ? 1f : 1.1f - 0.25f * (f - 3));
+            cv.Glow(c, c, fr * 1.5f, Hex(0xFFB04A, 0.7f * (1f - t)));
+            PaintShape flame = Star(c, c, fr, fr * 0.62f, 9, fr * 0.12f).Rotate(f * 11f, c, c);
+            Blob(cv, flame, Color.Lerp(Hex(0xFF8A2E), Hex(0xE8453B), t), outline: 3f, shadow: 0f, rim: -1f, gradient: 0.25f, outlineColor: Hex(0xB8302A));
+            PaintShape inner = Star(c, c, fr * 0.7f, fr * 0.48f, 7, fr * 0.1f).Rotate(-f * 17f, c, c);
+            cv.Fill(inner, Color.Lerp(Hex(0xFFE066), Hex(0xFFA040), t), 1.5f);
+            if (f < 3) cv.Fill(Circle(c, c, fr * 0.36f * (1f - t)), Hex(0xFFFDE8), fr * 0.12f);
+        }
         return cv;
     }
 

@@ -19,9 +19,9 @@ public static class EffectPictures
     {
         var list = new List<PictureEntry>
         {
-            new(Blood, EffectArt.Blood) { pixelsPerUnit = 280f, pivot = new(0.5f, 0.25f) },
+            new(Blood, EffectArt.Blood) { pixelsPerUnit = 520f, pivot = new(0.5f, 0.25f) },
             new(Shot, EffectArt.Shot) { pixelsPerUnit = 64f, pivot = new(0f, 0.5f) },
-            new(KillCoin, EffectArt.KillCoin) { pixelsPerUnit = 320f },
+            new(KillCoin, EffectArt.KillCoin) { pixelsPerUnit = 400f },
             new(Gem, EffectArt.Gem) { pixelsPerUnit = 256f },
             new(Bubble, EffectArt.Bubble) { pixelsPerUnit = 100f },
             new(BarPiece, EffectArt.BarPiece) { pixelsPerUnit = 64f, pivot = new(0f, 0.5f) },
