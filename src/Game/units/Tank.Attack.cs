@@ -36,15 +36,19 @@ public partial class Tank : IListener
     public override void Update()
     {
         if (!tracking || barrel == null) return;
-        barrel.transform.rotation = Quat.Euler(0f, 0f, AimAngle());
+        barrel.transform.localRotation = Quat.Euler(0f, 0f, AimAngle());
     }
 
-    /// <summary>The polar angle from the tank to the caterpillar, turned half round for a mirrored tank.</summary>
+    /// <summary>
+    /// The angle, in the tank's own frame, that points a child's +x (the barrel, the muzzle flash) at
+    /// the caterpillar. In the world this is the polar angle toward the caterpillar; on a mirrored tank
+    /// the mirror is taken into account, so the barrel points at the caterpillar, not at its reflection.
+    /// </summary>
     public float AimAngle()
     {
         Vector3 d = WormLink.Position - transform.position;
-        float a = MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg;
-        return transform.localScale.X < 0f ? a + 180f : a;
+        Vector3 local = transform.InverseTransformVector(new Vector3(d.X, d.Y, 0f));
+        return MathF.Atan2(local.Y, local.X) * Mathf.Rad2Deg;
     }
 
     public void Call(int id)
@@ -84,7 +88,7 @@ public partial class Tank : IListener
             SceneObject flash = Instantiate(muzzleFlash, pos, Quaternion.Identity, transform);
             // The flash sits on the barrel's pivot, so it shows at the barrel's end whichever way it aims.
             if (barrel != null) flash.transform.localPosition = barrel.transform.localPosition + new Vector3(0f, 0f, -0.002f);
-            flash.transform.rotation = Quat.Euler(0f, 0f, AimAngle());
+            flash.transform.localRotation = Quat.Euler(0f, 0f, AimAngle());
         }
         if (shootClip is not null) SoundManager.PlaySingleSfx(shootClip, 1f, -1);
         GameEvents.Raise("tank attack");
