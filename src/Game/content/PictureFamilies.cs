@@ -21,5 +21,6 @@ internal static class PictureFamilies
         DecorPictures.Entries,
         CloudPictures.Entries,
         EffectPictures.Entries,
+        WeaponPictures.Entries,
     };
 }

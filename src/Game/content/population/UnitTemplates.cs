@@ -88,6 +88,7 @@ public static class UnitTemplates
         t.barrel = t.barrelSr.gameObject;
         t.barrel.transform.localRotation = Quat.Euler(0f, 0f, 15f);
         c.redSr = new[] { t.sr, t.barrelSr };
+        WeaponTemplates.ArmTank(o);
         o.AddComponent<NoTilt>();
         UnitRig.HealthBar(o, new Vector3(0f, 1.3f, -0.01f), 1.6f);
         return o;
@@ -100,6 +101,7 @@ public static class UnitTemplates
         o.AddComponent<Helicopter>();
         SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.Helipig(0), Vector3.Zero, 1);
         UnitRig.Loop(sr, 14f, UnitPictures.Helipig(0), UnitPictures.Helipig(1));
+        WeaponTemplates.ArmHelipig(o, sr);
         c.redSr = new[] { sr };
         UnitRig.HealthBar(o, new Vector3(0f, 1.3f, -0.01f), 1.6f);
         return o;
@@ -115,6 +117,7 @@ public static class UnitTemplates
         o.AddComponent<Tracker>();
         Character c = o.AddComponent<Character>();
         o.AddComponent<Satellite>();
+        WeaponTemplates.ArmSatellite(o);
         SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.Satellite, Vector3.Zero, 1);
         c.redSr = new[] { sr };
         UnitRig.HealthBar(o, new Vector3(0f, 0.22f, -0.01f), 0.35f);
@@ -130,6 +133,7 @@ public static class UnitTemplates
         o.AddComponent<General>();
         o.AddComponent<NoTilt>();
         SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.General, Vector3.Zero, 1);
+        WeaponTemplates.ArmGeneral(o, sr);
         c.redSr = new[] { sr };
         UnitRig.HealthBar(o, new Vector3(0f, 2.7f, -0.01f), 1.6f);
         return o;
