@@ -22,5 +22,6 @@ internal static class PictureFamilies
         CloudPictures.Entries,
         EffectPictures.Entries,
         WeaponPictures.Entries,
+        AbilityPictures.Entries,
     };
 }

@@ -281,6 +281,7 @@ public class GameManager : Component
             worm.BeginGame();
             worm.gameObject.SetActive(false);
         }
+        if (WorldManager.consumableHandler != null) WorldManager.consumableHandler.DeactivateAll();
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.hardFollow);
         CancelInvoke(nameof(StartGame2));
         Invoke(nameof(StartGame2), 0.1f);

@@ -17,7 +17,7 @@ public class RunSceneLoader : Component
     public static Task PaintPictures()
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
-        Task caterpillar = Pictures.Prepare(Pictures.Family("caterpillar"));
+        Task caterpillar = Task.WhenAll(Pictures.Prepare(Pictures.Family("caterpillar")), Pictures.Prepare(Pictures.Family("abilities")));
         _ = Pictures.Prepare(Pictures.Family("weapons"));
         // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
         Task ground = Pictures.Prepare(Pictures.Family("ground"));
@@ -69,6 +69,6 @@ public class RunSceneLoader : Component
         var input = new SceneObject("InputManager");
         input.AddComponent<InputManager>();
         input.AddComponent<DesktopControls>();
-        Instantiate(WormTemplate.Create());
+        AbilityTemplates.AddRunObjects(Instantiate(WormTemplate.Create()));
     }
 }

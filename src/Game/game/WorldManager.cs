@@ -35,6 +35,8 @@ public class WorldManager : Component
     public static SceneObject? Worm;
     /// <summary>The caterpillar's health, set by it at its creation.</summary>
     public static WormHealth? wormHealth;
+    /// <summary>The potions' effects, set by it at its creation.</summary>
+    public static ConsumableHandler? consumableHandler;
 
     // Pause state (kept across runs) ------------------------------------------------------------
 

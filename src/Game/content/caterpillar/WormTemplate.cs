@@ -43,7 +43,7 @@ public static class WormTemplate
 
     public static Template Create()
     {
-        Template body = Segment();
+        Template body = Segment(AbilityTemplates.Tentacle());
         Template tail = Tail();
         Template dirt = Dirt();
         return new Template("Worm", () => Head(body, tail, dirt));
@@ -94,19 +94,21 @@ public static class WormTemplate
         wm.entryClip = GameSounds.entryClip;
         wm.deathClips = GameSounds.deathClips;
         WeaponTemplates.ArmCaterpillar(wm);
+        AbilityTemplates.EquipHead(o, wm);
 
         WormHealth health = o.AddComponent<WormHealth>();
         health.wm = wm;
         return o;
     }
 
-    private static Template Segment() => new("Segment", () =>
+    private static Template Segment(Template tentacle) => new("Segment", () =>
     {
         SceneObject o = Member("Segment", SegmentRadius);
         HingeJoint2D hinge = o.AddComponent<HingeJoint2D>();
         hinge.autoConfigureConnectedAnchor = false;
         hinge.enabled = false;
         Picture(o, "Picture", "caterpillar/segment", SegmentSize, 0f);
+        AbilityTemplates.EquipSegment(o, tentacle);
         return o;
     });
 
