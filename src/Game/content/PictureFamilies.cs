@@ -23,5 +23,6 @@ internal static class PictureFamilies
         EffectPictures.Entries,
         WeaponPictures.Entries,
         AbilityPictures.Entries,
+        InRunPictures.Entries,
     };
 }

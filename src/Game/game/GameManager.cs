@@ -282,6 +282,7 @@ public class GameManager : Component
             worm.gameObject.SetActive(false);
         }
         if (WorldManager.consumableHandler != null) WorldManager.consumableHandler.DeactivateAll();
+        if (WorldManager.buttonManager != null) { WorldManager.buttonManager.UpdateClosedInventory(); WorldManager.buttonManager.UpdateExpandedInventory(); }
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.hardFollow);
         CancelInvoke(nameof(StartGame2));
         Invoke(nameof(StartGame2), 0.1f);
@@ -297,6 +298,7 @@ public class GameManager : Component
         if (worm != null) worm.gameObject.SetActive(true);
         if (WorldManager.Instance != null) WorldManager.Instance.BeginGame();
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.JumpToWorm();
+        if (WorldManager.buttonManager != null) WorldManager.buttonManager.OpenInventory();
     }
 
     /// <summary>Starts the next run on <see cref="level"/> with the planet's generated name.</summary>

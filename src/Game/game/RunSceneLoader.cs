@@ -17,7 +17,7 @@ public class RunSceneLoader : Component
     public static Task PaintPictures()
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
-        Task caterpillar = Task.WhenAll(Pictures.Prepare(Pictures.Family("caterpillar")), Pictures.Prepare(Pictures.Family("abilities")));
+        Task caterpillar = Task.WhenAll(Pictures.Prepare(Pictures.Family("caterpillar")), Pictures.Prepare(Pictures.Family("abilities")), Pictures.Prepare(Pictures.Family("inrun")));
         _ = Pictures.Prepare(Pictures.Family("weapons"));
         // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
         Task ground = Pictures.Prepare(Pictures.Family("ground"));
@@ -61,6 +61,7 @@ public class RunSceneLoader : Component
         hud.AddComponent<HudVisibility>().group = group;
 
         Instantiate(TouchControlsTemplate.Create(), hud.transform);
+        InRunButtonsTemplate.AddTo(hud, canvas);
 
         Instantiate(WorldManagerTemplate.Create(hud.GetComponentInChildren<BarManager>()));
 

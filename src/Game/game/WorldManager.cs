@@ -37,6 +37,8 @@ public class WorldManager : Component
     public static WormHealth? wormHealth;
     /// <summary>The potions' effects, set by it at its creation.</summary>
     public static ConsumableHandler? consumableHandler;
+    /// <summary>The in-run buttons (pause, potion bag), set by it at its creation.</summary>
+    public static ButtonManager? buttonManager;
 
     // Pause state (kept across runs) ------------------------------------------------------------
 
