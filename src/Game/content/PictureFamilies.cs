@@ -16,5 +16,6 @@ internal static class PictureFamilies
         GroundPictures.Entries,
         SpacePictures.Entries,
         CaterpillarPictures.Entries,
+        MenuPictures.Entries,
     };
 }
