@@ -229,21 +229,21 @@ public static class UpgradeMenuTemplate
         SceneObject panel = ScreenUi.Element("MoneyStarsPanel", root, -560f, 470f, 760f, 110f);
         um.MoneyStarsPanel = panel;
         Transform p = panel.transform;
-        SceneObject coins = Chip(p, "CoinWrapper", -230f, 300f, HudPictures.Coin, out Text money);
+        SceneObject coins = Chip(p, "CoinWrapper", "MoneyDisplay", -230f, 300f, HudPictures.Coin, out Text money);
         um.CoinWrapper = coins;
         um.moneyDisplay = money;
-        Chip(p, "GemWrapper", 60f, 220f, MenuPictures.Gem, out Text gems);
+        Chip(p, "GemWrapper", "GemDisplay", 60f, 220f, MenuPictures.Gem, out Text gems);
         um.gemDisplay = gems;
-        Chip(p, "StarWrapper", 290f, 220f, ScreenPictures.StarIcon, out Text stars);
+        Chip(p, "StarWrapper", "StarDisplay", 290f, 220f, ScreenPictures.StarIcon, out Text stars);
         um.starDisplay = stars;
     }
 
-    private static SceneObject Chip(Transform parent, string name, float x, float w, string icon, out Text value)
+    private static SceneObject Chip(Transform parent, string name, string valueName, float x, float w, string icon, out Text value)
     {
         Image back = ScreenUi.Sliced(name, parent, x, 0f, w, 96f, MenuPictures.Ribbon);
         back.color = new Color(0.55f, 0.42f, 0.75f, 1f);
         ScreenUi.Picture("Icon", back.transform, -w * 0.5f + 46f, 2f, 70f, 70f, icon);
-        value = ScreenUi.Label("Value", back.transform, 28f, 2f, w - 90f, 80f, "0", 44, ScreenUiArt.Gold, anchor: TextAnchor.MiddleCenter);
+        value = ScreenUi.Label(valueName, back.transform, 28f, 2f, w - 90f, 80f, "0", 44, ScreenUiArt.Gold, anchor: TextAnchor.MiddleCenter);
         value.resizeTextForBestFit = true;
         value.resizeTextMinSize = 24;
         value.resizeTextMaxSize = 44;
