@@ -162,10 +162,9 @@ public class WormMotion : Component
         Layers = TerrainLayers;
         origPosIters = Physics2D.positionIterations;
         wormState = WormState.dead;
-        // The caterpillar passes through the terrain it carves and through itself.
+        // The caterpillar passes through the terrain it carves; its members still keep each other apart.
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 8);
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 10);
-        Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, WormTemplate.WormLayer);
     }
 
     public override void Start()
