@@ -51,7 +51,7 @@ public static class CutsceneTemplate
                 .Keys(KeyCode.Space, KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Escape);
 
             ScreenClip rumble = root.AddComponent<ScreenClip>();
-            rumble.clip = ScreenSounds.Rumble;
+            rumble.clip = GameSounds.tummyRumbleClip;
             rumble.delay = 0.6f;
             return root;
         });

@@ -19,7 +19,7 @@ public static class DroolTemplate
         drip.dropSize = 50f;
         drip.strandLength = 96f;
         ScreenClip slurp = root.AddComponent<ScreenClip>();
-        slurp.clip = ScreenSounds.Slurp;
+        slurp.clip = GameSounds.slurpClip;
         slurp.delay = 0.2f;
         return root;
     });

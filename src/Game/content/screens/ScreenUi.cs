@@ -126,6 +126,6 @@ public static class ScreenUi
             textX = h * 0.28f;
         }
         Label(name + " Label", face.transform, textX, 4f, w - h * 0.5f, h, label, size);
-        return MakeButton(face, onClick, sound ?? ScreenSounds.ButtonClick);
+        return MakeButton(face, onClick, sound ?? GameSounds.clickClip);
     }
 }

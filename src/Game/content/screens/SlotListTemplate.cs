@@ -22,7 +22,7 @@ public static class SlotListTemplate
             SceneObject root = ScreenUi.Fill("SlotMenu", null);
             CanvasGroup group = root.AddComponent<CanvasGroup>();
             SlotManager manager = root.AddComponent<SlotManager>();
-            manager.selectSlotClip = ScreenSounds.SelectSlot;
+            manager.selectSlotClip = GameSounds.selectSlotClip;
 
             var cards = new SceneObject[3];
             for (int i = 0; i < 3; i++)
@@ -95,7 +95,7 @@ public static class SlotListTemplate
         slot.starDisplay = stars;
         slot.resetButton = reset.gameObject;
         slot.deleteConfirmationTemplate = confirmation;
-        ScreenUi.MakeButton(reset, slot.DeleteSlotPressed, ScreenSounds.ButtonClick);
+        ScreenUi.MakeButton(reset, slot.DeleteSlotPressed, GameSounds.clickClip);
         return face.gameObject;
     }
 

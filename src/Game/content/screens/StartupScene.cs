@@ -64,13 +64,10 @@ public static class StartupScene
 
     /// <summary>
     /// Synthesises the sound manager's tracks and clips on a worker, once per run of the program.
-    /// The screens' own picks of the library are taken first, so the main thread needs nothing of
-    /// it until the worker is done.
+    /// The screens meanwhile take their own short clips from the library on the main thread.
     /// </summary>
     private static Task WarmUpSounds()
     {
-        ScreenSounds.ButtonClick = GameSounds.clickClip;
-        ScreenSounds.RunStart = GameSounds.startClip;
         return soundWarmup ??= Task.Run(() =>
         {
             _ = GameSounds.titleMusic;
@@ -136,7 +133,7 @@ public static class StartupScene
             gm.titleMenuTemplate = title;
             gm.cutsceneTemplate = intro;
             gm.blackBGTemplate = black;
-            gm.startClip = ScreenSounds.RunStart;
+            gm.startClip = GameSounds.startClip;
             return o;
         });
     }

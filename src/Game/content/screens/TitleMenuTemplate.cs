@@ -22,7 +22,7 @@ public static class TitleMenuTemplate
             root.AddComponent<CanvasGroup>();
             TitleManager title = root.AddComponent<TitleManager>();
             title.slotMenuTemplate = slots;
-            title.tapToContClip = ScreenSounds.TapToContinue;
+            title.tapToContClip = GameSounds.tapToContClip;
 
             Image sky = ScreenUi.AddImage(ScreenUi.Fill("Sky", root.transform), TitlePictures.Sky, TitleManager.SkyBlue);
             title.skyColorBG = sky;
@@ -59,10 +59,10 @@ public static class TitleMenuTemplate
             toggles.musicOffSprite = Pictures.Sprite(ScreenPictures.MusicOff);
             Image soundFace = ScreenUi.Picture("Sound", audio.transform, -170f, 580f, 72f, 72f, ScreenPictures.RoundSky);
             toggles.soundIcon = ScreenUi.Picture("SoundIcon", soundFace.transform, 0f, 2f, 42f, 42f, ScreenPictures.SpeakerOn);
-            ScreenUi.MakeButton(soundFace, toggles.SoundButtonPress, ScreenSounds.ButtonClick);
+            ScreenUi.MakeButton(soundFace, toggles.SoundButtonPress, GameSounds.clickClip);
             Image musicFace = ScreenUi.Picture("Music", audio.transform, -80f, 580f, 72f, 72f, ScreenPictures.RoundSky);
             toggles.musicIcon = ScreenUi.Picture("MusicIcon", musicFace.transform, 0f, 2f, 42f, 42f, ScreenPictures.MusicOn);
-            ScreenUi.MakeButton(musicFace, toggles.MusicButtonPress, ScreenSounds.ButtonClick);
+            ScreenUi.MakeButton(musicFace, toggles.MusicButtonPress, GameSounds.clickClip);
             return root;
         });
     }
@@ -72,7 +72,7 @@ public static class TitleMenuTemplate
         LanternShake shake = root.AddComponent<LanternShake>();
         shake.litSprite = Pictures.Sprite(TitlePictures.LanternLit);
         shake.unlitSprite = Pictures.Sprite(TitlePictures.LanternUnlit);
-        shake.toggleClip = ScreenSounds.Lantern;
+        shake.toggleClip = GameSounds.lanternClip;
 
         // Glows first, so posts and lanterns draw over them.
         SceneObject glow1 = Glow(scene, -LanternX);
@@ -108,7 +108,7 @@ public static class TitleMenuTemplate
 
         Image tip = ScreenUi.Picture("TipButton", scene, -352f, 124f, 440f, 150f, TitlePictures.TipBubble);
         ScreenUi.Label("TipText", tip.transform, 14f, 12f, 380f, 110f, "Psst! Click a lantern.", 38, ScreenUi.TextPlum, outline: false);
-        ScreenUi.MakeButton(tip, title.tipButtonPress, ScreenSounds.ButtonClick);
+        ScreenUi.MakeButton(tip, title.tipButtonPress, GameSounds.clickClip);
         title.tipButton = tip.gameObject;
     }
 
