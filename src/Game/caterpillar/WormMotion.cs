@@ -162,9 +162,10 @@ public class WormMotion : Component
         Layers = TerrainLayers;
         origPosIters = Physics2D.positionIterations;
         wormState = WormState.dead;
-        // The caterpillar passes through the terrain it carves; its members still keep each other apart.
+        // The caterpillar passes through the terrain it carves and through itself (its hinges keep it from folding up).
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 8);
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 10);
+        Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, WormTemplate.WormLayer);
     }
 
     public override void Start()
@@ -677,16 +678,23 @@ public class WormMotion : Component
 
     // Contacts ------------------------------------------------------------------------------------------
 
+    /// <summary>An edible unit the head touches takes the bite (more while diving), and acid with the poison shell.</summary>
     public override void OnTriggerEnter2D(Collider2D other)
     {
         int layer = other.gameObject.layer;
         if ((BiteLayers & (1 << layer)) == 0) return;
+        Character? unit = other.GetComponentInParent<Character>();
+        if (unit == null) return;
         ShowBite();
+        unit.Damage(damage + (diving ? diveDamage : 0f), false, true);
+        if (GameManager.wormStats != null && GameManager.wormStats.poison) unit.ApplyAcid();
     }
 
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         SceneObject other = collision.gameObject;
+        HitSound? hit = other.GetComponent<HitSound>();
+        if (hit != null) hit.PlaySound();
         if (!QuoteChance(other.tag, out enemy kind, out float chance)) return;
         if (Rng.value < chance && Util.wm != null) Util.wm.SpawnMessage(other, kind);
     }

@@ -17,5 +17,10 @@ internal static class PictureFamilies
         SpacePictures.Entries,
         CaterpillarPictures.Entries,
         MenuPictures.Entries,
+        BuildingPictures.Entries,
+        UnitPictures.Entries,
+        DecorPictures.Entries,
+        CloudPictures.Entries,
+        EffectPictures.Entries,
     };
 }

@@ -9,7 +9,7 @@ namespace Burrower.Game;
 /// paints the ground texture from the stock textures, and erases it again. One instance sits on the
 /// scene object named "PlanetManager".
 /// </summary>
-public class PlanetGenerator : Component
+public partial class PlanetGenerator : Component
 {
     /// <summary>From this level on the high-resolution ground template is used.</summary>
     public const int HighResolutionLevel = 70;
@@ -228,6 +228,8 @@ public class PlanetGenerator : Component
         modTex.Apply();
         if (currentPlanet)
             currentPlanet!.transform.GetChild(0).gameObject.GetComponent<VexelDestructible>()!.MainTex = modTex;
+        genSurfaceRoutine = StartCoroutine(GenSurface());
+        yield return genSurfaceRoutine;
         generationRoutine = null;
     }
 
@@ -238,6 +240,7 @@ public class PlanetGenerator : Component
     public void ErasePlanet()
     {
         safeToSpawn = false;
+        MarkErased();
         foreach (SceneObject o in AllSpawnedUnits) Destroy(o);
         Destroy(currentPlanet);
         AllSpawnedUnits = new List<SceneObject>();

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Burrower.Host;
+
+namespace Burrower.Game;
+
+/// <summary>
+/// The random walk of a ground unit along the planet surface: a new direction every 2 to 5 seconds,
+/// fleeing from a point, stopping and walking on. The unit's <see cref="Gravity"/> keeps it on the ground.
+/// </summary>
+public class CharacterMotion : Component
+{
+    public Rigidbody2D? body;
+
+    /// <summary>The last force applied.</summary>
+    public Vector2 v;
+
+    /// <summary>+1 clockwise around the centre, −1 counter-clockwise, 0 standing.</summary>
+    public int dir;
+
+    public float walkForce = 3f;
+
+    /// <summary>Optional body animation: its "Walk" and "Flee" bools follow what the unit does.</summary>
+    public Animator? animator;
+
+    public override void Awake()
+    {
+        body = GetComponent<Rigidbody2D>();
+        if (animator == null) animator = GetComponentInChildren<Animator>();
+    }
+
+    public override void Start() => NewWalk();
+
+    public void NewWalk()
+    {
+        dir = Rng.Range(0f, 100f) < 50f ? -1 : 1;
+        Mirror(dir);
+        SetWalking(true);
+        SetFleeing(false);
+        Invoke(nameof(NewWalk), Rng.Range(2f, 5f));
+    }
+
+    public override void FixedUpdate()
+    {
+        if (dir != 0) ApplyForce(walkForce);
+        KeepUpright();
+    }
+
+    /// <summary>While the body may not tip, it turns with the surface it walks on, feet toward the centre.</summary>
+    private void KeepUpright()
+    {
+        if (body == null || !body.freezeRotation) return;
+        Vector2 p = body.position;
+        if (p.LengthSquared() < 1e-6f) return;
+        body.MoveRotation(MathF.Atan2(p.Y, p.X) * 57.29578f - 90f);
+    }
+
+    public void ApplyForce(float strength)
+    {
+        if (body == null) return;
+        v = WalkDirection(transform.position, dir) * strength;
+        body.AddForce(v);
+    }
+
+    /// <summary>The walking direction at <paramref name="p"/>: along (n.y, −n.x) for +1, (−n.y, n.x) for −1.</summary>
+    public static Vector2 WalkDirection(Vector3 p, int dir)
+    {
+        var n = new Vector2(p.X, p.Y).Normalized();
+        return dir > 0 ? new Vector2(n.Y, -n.X) : dir < 0 ? new Vector2(-n.Y, n.X) : Vector2.Zero;
+    }
+
+    /// <summary>Runs away from <paramref name="pos"/> around the planet until the next random walk.</summary>
+    public void Fear(Vector3 pos)
+    {
+        dir = AwayFrom(pos);
+        if (body != null) body.velocity = Vector2.Zero;
+        Mirror(dir);
+        SetWalking(true);
+        SetFleeing(true);
+        ApplyForce(walkForce);
+    }
+
+    public void Stop() => Stop(Vector3.Zero);
+
+    /// <summary>Faces away from <paramref name="pos"/> and stands; walks on by itself 2 to 5 s later.</summary>
+    public void Stop(Vector3 pos)
+    {
+        Mirror(AwayFrom(pos));
+        dir = 0;
+        SetWalking(false);
+        CancelInvoke(nameof(NewWalk));
+        Invoke(nameof(NewWalk), Rng.Range(2f, 5f));
+    }
+
+    public void Move()
+    {
+        if (dir != 0) return;
+        CancelInvoke(nameof(NewWalk));
+        NewWalk();
+    }
+
+    public static float AngleFromOffset(Vector3 offset) => MathF.Atan2(offset.Y, offset.X) * 57.29578f;
+
+    private int AwayFrom(Vector3 pos) => AngleFromOffset(transform.position) > AngleFromOffset(pos) ? -1 : 1;
+
+    private void Mirror(int d)
+    {
+        Vector3 s = transform.localScale;
+        transform.localScale = new Vector3(s.X * d, s.Y, s.Z);
+    }
+
+    private void SetWalking(bool walking)
+    {
+        if (animator != null) animator.SetBool("Walk", walking);
+    }
+
+    private void SetFleeing(bool fleeing)
+    {
+        if (animator != null) animator.SetBool("Flee", fleeing);
+    }
+}
