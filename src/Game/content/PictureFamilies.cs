@@ -17,6 +17,7 @@ internal static class PictureFamilies
         SpacePictures.Entries,
         CaterpillarPictures.Entries,
         MenuPictures.Entries,
+        FlightPictures.Entries,
         BuildingPictures.Entries,
         UnitPictures.Entries,
         DecorPictures.Entries,
