@@ -162,9 +162,10 @@ public partial class WormMotion : Component
         Layers = TerrainLayers;
         origPosIters = Physics2D.positionIterations;
         wormState = WormState.dead;
-        // The caterpillar passes through the terrain it carves; its members still keep each other apart.
+        // The caterpillar passes through the terrain it carves and through itself (its hinges keep it from folding up).
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 8);
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 10);
+        Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, WormTemplate.WormLayer);
     }
 
     public override void Start()
@@ -195,6 +196,7 @@ public partial class WormMotion : Component
         PlaceHead(start);
         RunStampJob();
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.JumpToPosition(start);
+        ResetCocoon();
         if (wg != null) wg.GenerateWorm();
         NewPlanetReset(true);
 
@@ -271,61 +273,6 @@ public partial class WormMotion : Component
     }
 
     // Leaving and dying --------------------------------------------------------------------------
-
-    /// <summary>The planet counts as destroyed: the level rises and the caterpillar flies out.</summary>
-    public void ExitPlanet()
-    {
-        if (wormState != WormState.playing) return;
-        GameManager.level += 1;
-        GameManager.maxLevel = Math.Max(GameManager.level, GameManager.maxLevel);
-        Vector3 head = transform.position;
-        exitAngle = MathF.Atan2(head.Y, head.X) * Mathf.Rad2Deg;
-        PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
-        if (planet is not null) planet.clearTime = planetTime;
-        wormState = WormState.flyingOut;
-        exitVector = new Vector3(MathF.Cos(exitAngle * Mathf.Deg2Rad), MathF.Sin(exitAngle * Mathf.Deg2Rad), 0f);
-        exitV = exitVector * Speed;
-        if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.LerpToWorm(1f, CameraMode.hardFollow);
-        fireballTargetAlpha = 0.9f;
-        if (entryClip is not null) SoundManager.PlaySingleSfx(entryClip, 1f, -1);
-        Log.Message("Planet destroyed");
-        GameEvents.Raise("planet destroyed");
-    }
-
-    /// <summary>
-    /// Leaves the planet for good: the flight through space to the next planet is not part of the
-    /// game yet, so the run ends here with the planet counted and its coins committed, and the next
-    /// run starts on the planet just unlocked.
-    /// </summary>
-    private void EndRunAfterExit()
-    {
-        wormState = WormState.dead;
-        StatsManager? stats = WorldManager.stats;
-        if (WorldManager.ch != null)
-        {
-            WorldManager.ch.CommitCoins(GameManager.level - 1, stats != null ? stats.prevPlanetStats.Count : 0);
-            WorldManager.ch.ResetCoinCounter();
-        }
-        if (WorldManager.Instance != null) WorldManager.Instance.CancelCheckDestruction();
-        CommitRun();
-        Log.Message("Left the planet: the run ends; the next one starts on planet " + GameManager.level);
-        if (Util.gm != null) Util.gm.EndGame();
-    }
-
-    /// <summary>The caterpillar dies: its coins, statistics and slot are committed.</summary>
-    public void Die()
-    {
-        wormState = WormState.dying;
-        HingeJoint2D? hinge = GetComponent<HingeJoint2D>();
-        if (hinge != null) hinge.enabled = false;
-        if (WorldManager.ch != null) WorldManager.ch.EarlyCommit(GameManager.level);
-        if (WorldManager.Instance != null) WorldManager.Instance.CancelCheckDestruction();
-        CommitRun();
-        SoundManager.EndLaser();
-        if (deathClips is not null) SoundManager.PlaySfx(1.3f, deathClips);
-        Log.Message("The caterpillar died");
-        GameEvents.Raise("died");
-    }
 
     /// <summary>Adds the run's statistics to the slot's lifetime figures and saves the slot.</summary>
     private static void CommitRun()
@@ -415,7 +362,7 @@ public partial class WormMotion : Component
             case WormState.flyingIn: FlyingInStep(step); break;
             case WormState.flyingOut: FlyingOutStep(step); break;
             case WormState.inSpace: fireballJuice = 5f; break;
-            case WormState.dying: DyingStep(); break;
+            case WormState.dying: DyingStep(step); break;
         }
 
         fireballAlpha += (fireballTargetAlpha - fireballAlpha) * step * fireballJuice;
@@ -570,44 +517,6 @@ public partial class WormMotion : Component
         }
     }
 
-    private void FlyingInStep(float step)
-    {
-        fireballJuice = 2f;
-        fireballTargetAlpha = 0.9f;
-        Vector2 pos = body != null ? body.position : transform.position.XY();
-        Vector2 move = new Vector2(exitV.X, exitV.Y) * (0.5f * step);
-        MoveHead(pos + move, MathF.Atan2(exitV.Y, exitV.X) * Mathf.Rad2Deg);
-        float r = PlanetRadius();
-        Vector3 head = transform.position;
-        if (head.LengthSquared() < 2.3f * r * 2.3f * r)
-        {
-            v = exitV * 0.5f;
-            wormState = WormState.playing;
-            if (Util.wm != null) Util.wm.SpawnNewEnemyMenu();
-            if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.active);
-        }
-        Physics2D.positionIterations = origPosIters;
-    }
-
-    private void FlyingOutStep(float step)
-    {
-        fireballJuice = 5f;
-        Vector2 pos = body != null ? body.position : transform.position.XY();
-        MoveHead(pos + new Vector2(exitV.X, exitV.Y) * step, MathF.Atan2(exitV.Y, exitV.X) * Mathf.Rad2Deg);
-        exitV += exitVector * (step * 3f);
-        float r = PlanetRadius();
-        if (transform.position.LengthSquared() > 7f * r * 7f * r) EndRunAfterExit();
-    }
-
-    /// <summary>Dying: the head lies where it is; the cocoon is not made, so the caterpillar is dead at once.</summary>
-    private void DyingStep()
-    {
-        fireballJuice = 15f;
-        fireballTargetAlpha = 0f;
-        wormState = WormState.dead;
-        exitV = exitVector = Vector3.Zero;
-    }
-
     private static float PlanetRadius()
     {
         PlanetStats? p = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
@@ -684,16 +593,23 @@ public partial class WormMotion : Component
 
     // Contacts ------------------------------------------------------------------------------------------
 
+    /// <summary>An edible unit the head touches takes the bite (more while diving), and acid with the poison shell.</summary>
     public override void OnTriggerEnter2D(Collider2D other)
     {
         int layer = other.gameObject.layer;
         if ((BiteLayers & (1 << layer)) == 0) return;
+        Character? unit = other.GetComponentInParent<Character>();
+        if (unit == null) return;
         ShowBite();
+        unit.Damage(damage + (diving ? diveDamage : 0f), false, true);
+        if (GameManager.wormStats != null && GameManager.wormStats.poison) unit.ApplyAcid();
     }
 
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         SceneObject other = collision.gameObject;
+        HitSound? hit = other.GetComponent<HitSound>();
+        if (hit != null) hit.PlaySound();
         if (!QuoteChance(other.tag, out enemy kind, out float chance)) return;
         if (Rng.value < chance && Util.wm != null) Util.wm.SpawnMessage(other, kind);
     }
