@@ -54,6 +54,7 @@ public static class AbilityTemplates
         ch.speedSr = speed;
         ch.berserkSr = berserk;
         ch.DeactivateAll();
+        TutorialTemplates.Equip(GameManager.Instance != null ? GameManager.Instance.canvas : null);
     }
 
     /// <summary>The potions' glows on the head (speed trail behind it, the berserk red around it), hidden until drunk.</summary>
