@@ -17,7 +17,7 @@ public class WingsController : Component
     /// <summary>The controllers for each look, top and bottom: picked with the sprite (a look's flap frames live in its controller).</summary>
     public AnimatorController? chickenTop, chickenBot, plainTop, plainBot, doubleTop, doubleBot, butterflyTop, butterflyBot;
     public bool isButter;
-    public float baseScale = 1.6f, incScale = 0.05f;
+    public float baseScale = 2.6f, incScale = 0.06f;
     public float wingScale;
 
     /// <summary>Chooses and sizes the wings from the upgrade record.</summary>

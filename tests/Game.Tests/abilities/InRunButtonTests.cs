@@ -8,8 +8,16 @@ public class InRunButtonTests
 {
     private static int[] Stock => GameManager.slots.slots[GameManager.slotId]!.progress.consumableCount;
 
-    private static void Playing(RunGame run) =>
-        run.RunUntil(() => run.Worm.wormState == WormState.playing && !WorldManager.paused, 30f, "landing on the planet");
+    /// <summary>Flies in to the first planet and dismisses its new-enemy card.</summary>
+    private static void Playing(RunGame run)
+    {
+        run.RunUntil(() => run.Worm.wormState == WormState.playing, 30f, "arriving at the planet");
+        // The card glides in from the corner while the game waits.
+        run.Run(1f);
+        SceneObject? card = run.Game.Find("NewEnemyNotification");
+        if (card != null) run.Game.Click(card.GetComponent<NewEnemyNotification>()!.continueButton!.gameObject);
+        run.RunUntil(() => !WorldManager.paused, 2f, "the card's continue");
+    }
 
     /// <summary>Presses a key for one frame (the keyboard's way to a button).</summary>
     private static void Key(RunGame run, KeyCode key)

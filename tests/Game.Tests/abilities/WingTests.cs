@@ -48,7 +48,7 @@ public class WingTests : IDisposable
         Assert.Equal(butterfly, wings.isButter);
         Assert.Equal(!butterfly, wings.topAnimator.GetBool("WingT"));
         Assert.Equal(butterfly, wings.topAnimator.GetBool("Butter"));
-        Assert.Equal(1.6f + 0.05f * level, wings.wingScale, 4);
+        Assert.Equal(wings.baseScale + wings.incScale * level, wings.wingScale, 4);
         Assert.Equal(-wings.wingScale, wings.wing2!.transform.localScale.Y, 4);
     }
 

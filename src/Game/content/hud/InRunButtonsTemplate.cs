@@ -32,7 +32,7 @@ public static class InRunButtonsTemplate
         Image bagImage = AddImage(bag, InRunPictures.BagFull);
         bagImage.preserveAspect = true;
         Button bagButton = ScreenUi.MakeButton(bagImage, Toggle);
-        KeyHint(bag.transform, "Tab", new Vector2(0f, 40f), 84f);
+        KeyHint(bag.transform, "Tab", new Vector2(0f, -6f), 78f);
 
         var pause = At("PauseButton", holder.transform, new Vector2(1f, 1f), new Vector2(-80f, -262f), new Vector2(104f, 104f), new Vector2(0.5f, 0.5f));
         pause.tag = "TutorialButton";
@@ -109,7 +109,7 @@ public static class InRunButtonsTemplate
     {
         SceneObject o = At(kind + "PotionButton", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PotionSize, PotionSize), new Vector2(0.5f, 0.5f));
         o.tag = "TutorialButton";
-        SceneObject countObject = At("Count", o.transform, new Vector2(1f, 0f), new Vector2(10f, 18f), new Vector2(90f, 50f), new Vector2(0f, 0.5f));
+        SceneObject countObject = At("Count", o.transform, new Vector2(1f, 0f), new Vector2(-18f, 22f), new Vector2(90f, 50f), new Vector2(0f, 0.5f));
         AddLabel(countObject, "x0", 40, Color.white, TextAnchor.MiddleLeft);
         Image face = AddImage(o, InRunPictures.Bottle(kind));
         face.preserveAspect = true;
@@ -117,7 +117,7 @@ public static class InRunButtonsTemplate
         Button b = o.AddComponent<Button>();
         b.targetGraphic = face;
         o.AddComponent<ButtonSetter>().id = id;
-        KeyHint(o.transform, id.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-78f, 60f), 56f);
+        KeyHint(o.transform, id.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(52f, 112f), 50f);
         GoToTarget g = o.AddComponent<GoToTarget>();
         g.speed = 14f;
         return o;
@@ -125,7 +125,7 @@ public static class InRunButtonsTemplate
 
     private static Template Wave() => new("Wave", () =>
     {
-        SceneObject o = At("Wave", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1080f), new Vector2(0.5f, 0.5f));
+        SceneObject o = At("Wave", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 1080f), new Vector2(0.5f, 0.5f));
         AddImage(o, InRunPictures.Wave);
         o.AddComponent<WaveEffect>();
         return o;

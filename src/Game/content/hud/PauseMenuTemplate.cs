@@ -18,12 +18,12 @@ public static class PauseMenuTemplate
         Image gray = AddImage(Fill("Gray", root.transform), null, Dim, catchesPointer: true);
         PauseManager pm = root.AddComponent<PauseManager>();
         SceneObject group = Element("Main Buttons", root.transform, 0f, 0f, 640f, 520f);
-        Sliced("Panel", group.transform, 0f, 0f, 600f, 500f, ScreenPictures.PanelCream);
+        Sliced("Panel", group.transform, 0f, -10f, 600f, 520f, ScreenPictures.PanelCream);
         Label("Title", group.transform, 0f, 178f, 540f, 90f, "Paused", 72, ScreenUi.TextPlum, outline: false);
         pm.resumeButton = Pill("ResumeButton", group.transform, 0f, 70f, 420f, 100f, ScreenPictures.PillGo, "Resume", 46, () => pm.OnResumeButtonPress()).Keys(KeyCode.Return);
         pm.optionsButton = Pill("OptionsButton", group.transform, 0f, -46f, 420f, 100f, ScreenPictures.PillSky, "Options", 46, () => pm.OnOptionsButtonPress()).Keys(KeyCode.O);
         pm.exitButton = Pill("ExitButton", group.transform, 0f, -162f, 420f, 100f, ScreenPictures.PillStop, "End run", 46, () => pm.OnExitButtonPress());
-        Label("Keys", group.transform, 0f, -238f, 560f, 40f, "Esc / P resume  ·  O options", 26, ScreenUi.TextPlum, outline: false);
+        Label("Keys", group.transform, 0f, -222f, 560f, 34f, "Esc / P resume  ·  O options", 24, ScreenUi.TextPlum, outline: false);
         SmoothMotion slide = group.AddComponent<SmoothMotion>();
         slide.isRectTransform = true;
         slide.duration = 0.3f;

@@ -104,9 +104,9 @@ public static class ShellArt
         {
             float a = MathF.Atan2(y - c, x - c);
             float dash = 0.5f + 0.5f * MathF.Cos(a * 24f);
-            return Hex(0xE8FFD0, 0.35f * PaintMath.Smooth(0.2f, 0.6f, dash));
+            return Hex(0xE8FFD0, 0.16f * PaintMath.Smooth(0.2f, 0.6f, dash));
         }, 1.5f);
-        cv.SoftGlow(c, c, r, Hex(0xCCFF99, 0.06f));
+        cv.SoftGlow(c, c, r, Hex(0xCCFF99, 0.03f));
         return cv;
     }
 

@@ -123,7 +123,8 @@ public static class InRunArt
         cv.Fill(Box(0f, 0f, 256f, 64f), (x, _) =>
         {
             float u = x / 256f;
-            float a = MathF.Pow(MathF.Sin(u * MathF.PI), 2f) * 0.55f;
+            // A soft trailing tail and a brighter leading crest.
+            float a = MathF.Pow(MathF.Sin(u * MathF.PI), 3f) * 0.22f + MathF.Exp(-MathF.Pow((u - 0.8f) / 0.06f, 2f)) * 0.3f;
             return new Color(1f, 1f, 1f, a);
         }, 0.5f);
         return cv;
