@@ -27,8 +27,8 @@ public static class AbilityTemplates
     public static void EquipHead(SceneObject head, WormMotion wm)
     {
         var wings = head.AddComponent<WingsController>();
-        wings.wing1 = Wing(head, "Wing Top", 0.03f);
-        wings.wing2 = Wing(head, "Wing Bottom", 0.04f);
+        wings.wing1 = Wing(head, "Wing Top", new Vector3(-0.8f, 0.35f, 0.03f));
+        wings.wing2 = Wing(head, "Wing Bottom", new Vector3(-0.8f, -0.35f, 0.04f));
         wings.topAnimator = wings.wing1.GetComponent<Animator>();
         wings.botAnimator = wings.wing2.GetComponent<Animator>();
         wings.chickenWing = Sprite(AbilityPictures.Wing(0, 0));
@@ -133,11 +133,12 @@ public static class AbilityTemplates
         return o;
     }
 
-    private static SceneObject Wing(SceneObject head, string name, float z)
+    /// <summary>A wing rooted at <paramref name="root"/> on the back of the head (head-local units), just behind it.</summary>
+    private static SceneObject Wing(SceneObject head, string name, Vector3 root)
     {
         var o = new SceneObject(name) { layer = WormTemplate.WormLayer };
         o.transform.SetParent(head.transform, false);
-        o.transform.localPosition = new Vector3(-0.12f, 0f, z);
+        o.transform.localPosition = root;
         o.AddComponent<SpriteRenderer>();
         o.AddComponent<Animator>();
         return o;

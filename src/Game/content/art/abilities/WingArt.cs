@@ -33,9 +33,9 @@ public static class WingArt
     {
         var cv = new PaintCanvas(Width, Height);
         float k = Reach[frame];
-        float len = 130f * (0.55f + 0.45f * k);
+        float len = 190f * (0.55f + 0.45f * k);
         float cx = RootX - 26f, cy = RootY - len * 0.5f;
-        PaintShape wing = Ellipse(cx, cy, 46f, len * 0.5f).Rotate(-18f, RootX, RootY);
+        PaintShape wing = Ellipse(cx, cy, 54f, len * 0.5f).Rotate(-18f, RootX, RootY);
         for (int i = 0; i < 3; i++)
         {
             float fy = RootY - len * (0.75f + 0.1f * i);
