@@ -62,6 +62,45 @@ public class PlanetNameGeneratorTests
         Assert.InRange(threeSyllables / (float)names, 0.2f, 0.32f);
     }
 
+    /// <summary>
+    /// The draws for a random name, in order: a prefix, a number in [0, 1], a middle syllable only
+    /// when that number is below 0.3, a suffix.
+    /// </summary>
+    private static (string prefix, float u, string middle, string suffix) Draws(int seed)
+    {
+        Rng.InitState(seed);
+        string prefix = PlanetNameGenerator.prefixes![Rng.Range(0, 87)];
+        float u = Rng.Range(0f, 1f);
+        string middle = u < 0.3f ? PlanetNameGenerator.middle![Rng.Range(0, 59)] : "";
+        string suffix = PlanetNameGenerator.suffixes![Rng.Range(0, 71)];
+        return (prefix, u, middle, suffix);
+    }
+
+    [Theory]
+    [InlineData(46405, "Kron", "", "ture", "Kronture")]
+    [InlineData(7672251, "Kron", "cri", "ture", "Kroncriture")]
+    public void A_random_name_is_prefix_then_a_chance_of_middle_then_suffix(int seed, string prefix, string middle, string suffix, string name)
+    {
+        var draws = Draws(seed);
+        Assert.True((draws.prefix, draws.middle, draws.suffix) == (prefix, middle, suffix),
+            "seed " + seed + " no longer draws " + prefix + "/" + middle + "/" + suffix + "; pick a seed that does");
+
+        Rng.InitState(seed);
+        Assert.Equal(name, PlanetNameGenerator.NewName(0));
+        Assert.Equal(name, PlanetNameGenerator.lastNameGenerated);
+    }
+
+    [Fact]
+    public void Random_names_take_their_draws_in_order()
+    {
+        for (int seed = 0; seed < 300; seed++)
+        {
+            var (prefix, _, middle, suffix) = Draws(seed);
+            Rng.InitState(seed);
+            Assert.Equal(prefix + middle + suffix, PlanetNameGenerator.NewName(0));
+        }
+    }
+
     [Fact]
     public void A_generator_publishes_its_scene_names_at_creation()
     {

@@ -32,7 +32,21 @@ public static class BadSlot
         },
         ["stars length inflated"] = () => Patch(Good(), [0x0F, 6, 0, 0, 0, 0x88, 0x13, 0, 0], 5, int.MaxValue),
         ["member count inflated"] = () => Patch(Good(), [.. "SlotData"u8, 17, 0, 0, 0], 8, 0x3FFFFFFF),
-        ["wrong member type"] = () => ReplaceOnce(Good(), [.. "maxLevel"u8], [.. "maxLevex"u8]),
+        ["member renamed"] = () => ReplaceOnce(Good(), [.. "maxLevel"u8], [.. "maxLevex"u8]),
+        // Progress's member types: Primitive, PrimitiveArray, Primitive, Primitive, PrimitiveArray, five Primitives;
+        // then their primitive types, the first (maxLevel) Int32. Typed Single it keeps its four bytes.
+        ["Int32 member typed Single"] = () => ReplaceOnce(Good(),
+            [.. "totalLevels"u8, 0, 7, 0, 0, 7, 0, 0, 0, 0, 0, 8, 8, 11, 8],
+            [.. "totalLevels"u8, 0, 7, 0, 0, 7, 0, 0, 0, 0, 0, 11, 8, 11, 8]),
+        ["Single member typed Int32"] = () => ReplaceOnce(Good(),
+            [.. "totalLevels"u8, 0, 7, 0, 0, 7, 0, 0, 0, 0, 0, 8, 8, 11, 8],
+            [.. "totalLevels"u8, 0, 7, 0, 0, 7, 0, 0, 0, 0, 0, 8, 8, 8, 8]),
+        ["wormStats member holds another record class"] = () =>
+        {
+            MemberLayout[] members = [.. SaveLayouts.SlotData.Members];
+            members[1] = MemberLayout.Record<SlotData, TotalStats>("wormStats", SaveLayouts.TotalStats, r => r.totalStats, (r, v) => r.totalStats = v);
+            return SaveWriter.ToBytes(new RecordLayout<SlotData>("SlotData", members), SampleSlots.Played(2));
+        },
         ["member reference to nowhere"] = () => Patch(Good(), [0x09, 3, 0, 0, 0], 1, 999),
         ["larger than any save file"] = () => [.. Good(), .. new byte[SaveReader.MaxStreamBytes]],
         ["wormStats refers to the root"] = () => Patch(Good(), [0x09, 3, 0, 0, 0], 1, 1),

@@ -232,19 +232,39 @@ public class SoundManagerTests
         Assert.True(rig.Music.time < 0.2f);
     }
 
-    [Fact]
-    public void With_music_off_a_change_still_swaps_the_track_but_keeps_it_silent()
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    public void A_change_swaps_the_track_and_only_the_music_switch_decides_whether_it_is_heard(bool musicOn, bool soundOn, bool heard)
     {
         var rig = new SoundRig();
-        GameManager.settings.musicOn = false;
-        GameManager.settings.soundOn = false; // music follows only its own switch
+        GameManager.settings.musicOn = musicOn;
+        GameManager.settings.soundOn = soundOn;
 
         rig.Manager.ChangeMusic(MusicType.inGame);
         rig.Run(1.5f);
 
         Assert.Same(rig.InGame, rig.Music.clip);
-        Assert.Equal(0f, rig.Manager.targMusicVol);
-        Assert.True(rig.Music.volume < 0.001f);
+        Assert.True(rig.Music.isPlaying);
+        Assert.Equal(heard ? SoundRig.MaxMusic : 0f, rig.Manager.targMusicVol);
+        if (heard) Assert.True(rig.Music.volume > 0.9f * SoundRig.MaxMusic, "music on plays whatever the sound switch");
+        else Assert.True(rig.Music.volume < 0.001f);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_music_switch_alone_sets_the_volume_at_start(bool musicOn, bool soundOn)
+    {
+        var rig = new SoundRig();
+        GameManager.settings.musicOn = musicOn;
+        GameManager.settings.soundOn = soundOn;
+
+        rig.Manager.UpdateMusicOnOff();
+
+        float expected = musicOn ? SoundRig.MaxMusic : 0f;
+        Assert.Equal((expected, expected), (rig.Manager.musicVol, rig.Manager.targMusicVol));
     }
 
     [Fact]
