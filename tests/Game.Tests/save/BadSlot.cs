@@ -8,6 +8,30 @@ public static class BadSlot
 {
     public static byte[] Good() => SaveWriter.ToBytes(SaveLayouts.SlotData, SampleSlots.Played(2));
 
+    /// <summary>What the error of each case says (after "Failed to load SlotData: ").</summary>
+    public static readonly Dictionary<string, string> Messages = new()
+    {
+        ["empty file"] = "Stream ends inside a record",
+        ["text"] = "Missing stream header",
+        ["header only"] = "Stream ends inside a record",
+        ["truncated in the stars"] = "Stream ends inside a record",
+        ["missing message end"] = "Stream ends inside a record",
+        ["settings record"] = "Expected a SlotData record, found SettingsData",
+        ["version record"] = "Expected a SlotData record, found Version",
+        ["root is a bare array"] = "Expected a SlotData record, found a ArraySinglePrimitive record",
+        ["stars too short"] = "Progress.stars holds 10 elements, not 5000",
+        ["null progress"] = "SlotData.progress is null",
+        ["stars length inflated"] = "Stream ends inside a record",
+        ["member count inflated"] = "Bad member count 1073741823",
+        ["member renamed"] = "Progress has no member maxLevel",
+        ["Int32 member typed Single"] = "'maxLevel'",
+        ["Single member typed Int32"] = "'money'",
+        ["wormStats member holds another record class"] = "Expected a WormStats record, found TotalStats",
+        ["member reference to nowhere"] = "",
+        ["larger than any save file"] = "File is too large to be a save file (",
+        ["wormStats refers to the root"] = "Expected a WormStats record, found SlotData",
+    };
+
     public static readonly Dictionary<string, Func<byte[]>> Cases = new()
     {
         ["empty file"] = () => [],

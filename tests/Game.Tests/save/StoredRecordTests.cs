@@ -133,6 +133,21 @@ public class StoredRecordTests
         Assert.All(slots.slots.Skip(1), s => Assert.True(s!.isEmpty));
     }
 
+    [Theory]
+    [InlineData(5000, 5000, 5)]
+    [InlineData(4999, 5000, 3)]   // a stored slot may cover fewer levels than its array holds
+    [InlineData(5000, 10, 3)]     // or hold fewer entries than it covers
+    [InlineData(1, 5000, 0)]
+    public void Total_stars_add_the_levels_covered(int totalLevels, int length, int total)
+    {
+        var p = new Progress { totalLevels = totalLevels, stars = new int[length] };
+        p.stars[1] = 3;
+        if (length > 4999) p.stars[4999] = 2;
+
+        Assert.Equal(total, p.TotalStars());
+        Assert.Equal(0, new Progress().TotalStars());
+    }
+
     [Fact]
     public void The_potion_ids_are_health_0_speed_1_berserk_2()
     {
