@@ -156,7 +156,7 @@ public class GameManager : Component
     /// <summary>Start-up, second part, once the scene is assembled: the splash now, the title 1.5 seconds later.</summary>
     public override void Start()
     {
-        if (splashScreenTemplate is not null && canvas is not null)
+        if (splashScreenTemplate is not null && canvas != null)
             splashScreen = Place(splashScreenTemplate, canvas);
         Invoke(nameof(DisplayTitleMenu), 1.5f);
     }
@@ -177,7 +177,7 @@ public class GameManager : Component
     /// <summary>Creates the title beneath the splash, which stays in front until it has faded.</summary>
     public void DisplayTitleMenu()
     {
-        if (titleMenuTemplate is null || canvas is null) return;
+        if (titleMenuTemplate is null || canvas == null) return;
         titleMenu = Place(titleMenuTemplate, canvas);
         if (splashScreen != null) splashScreen!.transform.SetAsLastSibling();
     }
@@ -185,7 +185,7 @@ public class GameManager : Component
     /// <summary>Creates a new title (the options' home button); the state stays until a slot is chosen.</summary>
     public void LoadTitlePage()
     {
-        if (titleMenuTemplate is null || canvas is null) return;
+        if (titleMenuTemplate is null || canvas == null) return;
         titleMenu = Place(titleMenuTemplate, canvas);
     }
 
@@ -204,21 +204,22 @@ public class GameManager : Component
 
     public void OnSlotBackButtonPressed()
     {
-        titleMenu?.GetComponent<TitleManager>()?.BackButtonPress();
+        TitleManager? title = titleMenu != null ? titleMenu.GetComponent<TitleManager>() : null;
+        if (title != null) title.BackButtonPress();
     }
 
     /// <summary>Shows the intro for a new slot; it starts the first run itself as it fades out.</summary>
     public void LoadCutscene()
     {
         if (cutscene != null) Destroy(cutscene);
-        if (cutsceneTemplate is null || canvas is null) return;
+        if (cutsceneTemplate is null || canvas == null) return;
         cutscene = Place(cutsceneTemplate, canvas);
     }
 
     /// <summary>Lays the black backdrop behind every screen.</summary>
     public void SpawnBlackBG()
     {
-        if (blackBGTemplate is null || canvas is null) return;
+        if (blackBGTemplate is null || canvas == null) return;
         if (pregameBlackBG != null) Destroy(pregameBlackBG);
         pregameBlackBG = Place(blackBGTemplate, canvas);
         pregameBlackBG.transform.SetAsFirstSibling();
@@ -234,11 +235,20 @@ public class GameManager : Component
     #region Screens: upgrade menu, runs and the death summary
 
     /// <summary>Opens a fresh upgrade menu.</summary>
+    /// <summary>Seconds before the next run starts when the game has no upgrade menu to show (the screen before it has cleared by then).</summary>
+    public const float NoMenuDelay = 1f;
+
+    /// <summary>Opens a fresh upgrade menu; a game without one goes on to the next run a moment later.</summary>
     public void DisplayUpgradeMenu()
     {
         state = Gamestate.UpgradeMenu;
         if (upgradeMenu != null) Destroy(upgradeMenu);
-        if (upgradeMenuTemplate is not null && canvas is not null) upgradeMenu = Place(upgradeMenuTemplate, canvas);
+        if (upgradeMenuTemplate is not null && canvas != null) upgradeMenu = Place(upgradeMenuTemplate, canvas);
+        else
+        {
+            CancelInvoke(nameof(StartNextRun));
+            Invoke(nameof(StartNextRun), NoMenuDelay);
+        }
     }
 
     /// <summary>Starts a run on planet <see cref="level"/>; a second request during a run is ignored.</summary>
@@ -248,7 +258,8 @@ public class GameManager : Component
         if (state == Gamestate.Playing) return;
         state = Gamestate.Playing;
         slots.slots[slotId]!.progress.totalPlays++;
-        if (upgradeMenu != null && upgradeMenu!.GetComponent<GoToTarget>() is { } slide)
+        GoToTarget? slide = upgradeMenu != null ? upgradeMenu.GetComponent<GoToTarget>() : null;
+        if (slide != null)
         {
             slide.speed = 10f;
             slide.ChangeTarget(new System.Numerics.Vector3(1930f, 0f, 0f), true);
@@ -259,14 +270,37 @@ public class GameManager : Component
         if (stats != null) stats.ResetStats(level);
         if (planets != null) planets.GeneratePlanet(level, 0.4f);
         if (name != "RANDOM" && stats != null && stats.currentPlanetStats is { } planet) planet.name = name;
-        if (WorldManager.Instance != null && WorldManager.Instance.bm is { } bars)
+        BarManager? bars = WorldManager.Instance != null ? WorldManager.Instance.bm : null;
+        if (bars != null)
         {
             bars.SetPlanetName();
             bars.SetDestructionBar(0f, 1f);
         }
+        WormMotion? worm = WorldManager.wormMotion;
+        if (worm != null)
+        {
+            worm.BeginGame();
+            worm.gameObject.SetActive(false);
+        }
+        if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.hardFollow);
+        CancelInvoke(nameof(StartGame2));
+        Invoke(nameof(StartGame2), 0.1f);
         if (startClip is not null) SoundManager.PlaySfx(new[] { startClip });
         if (SoundManager.instance != null) SoundManager.instance.ChangeMusic(MusicType.inGame);
+        GameEvents.Raise("run started");
     }
+
+    /// <summary>The run's second step, 0.1 s in: the caterpillar appears and the destruction checks begin.</summary>
+    public void StartGame2()
+    {
+        WormMotion? worm = WorldManager.wormMotion;
+        if (worm != null) worm.gameObject.SetActive(true);
+        if (WorldManager.Instance != null) WorldManager.Instance.BeginGame();
+        if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.JumpToWorm();
+    }
+
+    /// <summary>Starts the next run on <see cref="level"/> with the planet's generated name.</summary>
+    public void StartNextRun() => StartGame("RANDOM");
 
     /// <summary>Shows the death summary; the run's results were already committed and saved.</summary>
     public void EndGame()
@@ -275,10 +309,19 @@ public class GameManager : Component
         DisplayStatsScreen();
     }
 
+    /// <summary>Seconds the dead caterpillar stays on screen when the game has no death summary to show.</summary>
+    public const float DeathPause = 2.5f;
+
+    /// <summary>Shows the death summary; without one the run closes by itself a moment later.</summary>
     public void DisplayStatsScreen()
     {
         if (statsScreen != null) Destroy(statsScreen);
-        if (statsScreenTemplate is not null && canvas is not null) statsScreen = Place(statsScreenTemplate, canvas);
+        if (statsScreenTemplate is not null && canvas != null) statsScreen = Place(statsScreenTemplate, canvas);
+        else
+        {
+            CancelInvoke(nameof(CloseStatsScreen));
+            Invoke(nameof(CloseStatsScreen), DeathPause);
+        }
     }
 
     /// <summary>Back from the death summary to the upgrade menu.</summary>

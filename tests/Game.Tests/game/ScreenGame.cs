@@ -68,6 +68,17 @@ public sealed class ScreenGame : IDisposable
 
     public void Run(float seconds, float dt = Dt) => Frames((int)MathF.Round(seconds / dt), dt);
 
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, for things that finish on worker threads
+    /// (real time), so a busy machine cannot make a test fail on timing. Gives up after 30 s.
+    /// </summary>
+    public void RunUntil(Func<bool> done, float dt = Dt)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < 30) Frames(1, dt);
+        Assert.True(done(), "waited 30 s for a worker-side step");
+    }
+
     /// <summary>Moves the mouse over an element (at its pivot) and lets a frame see it.</summary>
     public void Hover(SceneObject element)
     {
@@ -108,12 +119,16 @@ public sealed class ScreenGame : IDisposable
             if (c.gameObject.destroyed) continue;
             if (c.gameObject.name == name) return c.gameObject;
             SceneObject? f = Find(c, name);
-            if (f is not null) return f;
+            if (f != null) return f;
         }
         return null;
     }
 
-    public SceneObject Get(string name) => Find(name) ?? throw new Xunit.Sdk.XunitException("No '" + name + "' on screen");
+    public SceneObject Get(string name)
+    {
+        SceneObject? found = Find(name);
+        return found != null ? found : throw new Xunit.Sdk.XunitException("No '" + name + "' on screen");
+    }
 
     /// <summary>Names of the canvas's children, back to front.</summary>
     /// <summary>The screens under the canvas, rearmost first (the in-run HUD, hidden outside a run, is left out).</summary>

@@ -233,10 +233,10 @@ public class SoundManagerTests
     }
 
     [Theory]
-    [InlineData(false, true, false)]
-    [InlineData(true, false, true)]
-    [InlineData(false, false, false)]
-    public void A_change_swaps_the_track_and_only_the_music_switch_decides_whether_it_is_heard(bool musicOn, bool soundOn, bool heard)
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void A_music_change_swaps_the_track_and_its_volume_follows_the_music_switch_alone(bool musicOn, bool soundOn)
     {
         var rig = new SoundRig();
         GameManager.settings.musicOn = musicOn;
@@ -247,8 +247,8 @@ public class SoundManagerTests
 
         Assert.Same(rig.InGame, rig.Music.clip);
         Assert.True(rig.Music.isPlaying);
-        Assert.Equal(heard ? SoundRig.MaxMusic : 0f, rig.Manager.targMusicVol);
-        if (heard) Assert.True(rig.Music.volume > 0.9f * SoundRig.MaxMusic, "music on plays whatever the sound switch");
+        Assert.Equal(musicOn ? SoundRig.MaxMusic : 0f, rig.Manager.targMusicVol);
+        if (musicOn) Assert.InRange(rig.Music.volume, 0.95f * SoundRig.MaxMusic, SoundRig.MaxMusic);
         else Assert.True(rig.Music.volume < 0.001f);
     }
 
