@@ -121,6 +121,33 @@ public class NrbfNullRunsWalkTests
             PrimitiveArray(b, 8, 6, 2, 8);   // Double
             return ClassC(b, 9).Null().Int32(5).NullMultiple256(2).MessageEnd().ToArray();
         },
+        ["a class with member names only"] = () =>
+        {
+            NrbfBuilder b = Start().Library(2, "L").Byte(16).Int32(1).Int32(2);
+            b.Byte(3).Int32(3).Str("D").Int32(2).Str("x").Str("y").Int32(2).Null().Null();
+            return ClassC(b, 4).Null().Int32(5).NullMultiple256(2).MessageEnd().ToArray();
+        },
+        ["a general array of class elements"] = () =>
+        {
+            NrbfBuilder b = Start().Library(2, "L").Byte(7).Int32(1).Byte(0).Int32(1).Int32(1).Byte(4).Str("C").Int32(2);
+            return ClassC(b, 3).Null().Int32(5).NullMultiple256(2).MessageEnd().ToArray();
+        },
+        ["a general array with lower bounds"] = () =>
+        {
+            NrbfBuilder b = Start().Library(2, "L").Byte(16).Int32(1).Int32(2);
+            b.Byte(7).Int32(3).Byte(3).Int32(1).Int32(2).Int32(-1).Byte(0).Byte(8).Int32(7).Int32(8);
+            return ClassC(b, 4).Null().Int32(5).NullMultiple256(2).MessageEnd().ToArray();
+        },
+        ["characters of one to four bytes, text decimals and strings"] = () =>
+        {
+            NrbfBuilder b = Start().Library(2, "L").Byte(16).Int32(1).Int32(3);
+            b.Byte(5).Int32(3).Str("P").Int32(6).Str("a").Str("b").Str("c").Str("d").Str("e").Str("f")
+                .Byte(0).Byte(0).Byte(0).Byte(0).Byte(0).Byte(0).Byte(3).Byte(3).Byte(3).Byte(3).Byte(5).Byte(18).Int32(2)
+                .Byte(0x41).Byte(0xC3).Byte(0xA9).Byte(0xE2).Byte(0x82).Byte(0xAC).Byte(0xF0).Byte(0x9F).Byte(0x98).Byte(0x80)
+                .Str("1.5").Str("text");
+            b.Byte(15).Int32(4).Int32(3).Byte(3).Byte(0x41).Byte(0xC3).Byte(0xA9).Byte(0xE2).Byte(0x82).Byte(0xAC);
+            return ClassC(b, 5).Null().Int32(5).NullMultiple256(2).MessageEnd().ToArray();
+        },
     };
 
     public static TheoryData<string> FollowedNames => new(Followed.Keys);
@@ -163,6 +190,8 @@ public class NrbfNullRunsWalkTests
         ["a class with id before any metadata"] = (() => Start().ClassWithId(1, 7).MessageEnd().ToArray(), "Class refers to unknown metadata 7"),
         ["an unknown member type"] = (() => Start().Library(2, "L").Byte(5).Int32(1).Str("C").Int32(1).Str("a").Byte(9).MessageEnd().ToArray(), "Unknown member type 9"),
         ["an unknown primitive type"] = (() => Start().Byte(8).Byte(4).Int32(0).MessageEnd().ToArray(), "Unknown primitive type 4"),
+        ["characters promised past the stream's end"] = (() => Start().Byte(15).Int32(1).Int32(50).Byte(3).Byte(0x41).MessageEnd().ToArray(), "Array longer than the stream"),
+        ["an unknown element type"] = (() => Start().Byte(7).Int32(1).Byte(0).Int32(1).Int32(1).Byte(9).MessageEnd().ToArray(), "Unknown element type 9"),
         ["a record cut short"] = (() => Start().Byte(15).Int32(1).Int32(3).Byte(8).Int32(1).ToArray(), "Stream ends inside a record"),
     };
 
