@@ -308,7 +308,8 @@ public class WormMotion : Component
         if (WorldManager.Instance != null) WorldManager.Instance.CancelCheckDestruction();
         CommitRun();
         Log.Message("Left the planet: the run ends; the next one starts on planet " + GameManager.level);
-        if (Util.gm != null) Util.gm.EndGame();
+        // No death summary for a planet left behind: straight back to the screen between runs.
+        if (Util.gm != null) Util.gm.CloseStatsScreen();
     }
 
     /// <summary>The caterpillar dies: its coins, statistics and slot are committed.</summary>

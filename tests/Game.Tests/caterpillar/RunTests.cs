@@ -128,3 +128,41 @@ public class RunEndTests
         Assert.Equal(1, stored.progress.totalPlanetsEaten);
     }
 }
+
+[Collection(ScreenState.Name)]
+public class OnScreenControlTests
+{
+    [Fact]
+    public void Dragging_the_on_screen_stick_steers_and_the_boost_button_boosts_while_held()
+    {
+        using var run = new RunGame();
+        run.RunUntil(() => WormMotion.underground, 12f, "landing");
+        Vector3 ring = run.Game.Get("Ring").transform.position;
+        run.Game.Mouse.Release();
+        run.Frame();
+        run.Game.Mouse.Move(ring.X, ring.Y);
+        run.Game.Mouse.Press(ring.X, ring.Y);
+        run.Frame();
+        run.Frame();
+        run.Game.Mouse.Move(ring.X, ring.Y + 400f);
+        run.Frame();
+        run.Frame();
+        Assert.False(InputManager.useFollow);
+        Assert.Equal(InputManager.joystickRad, InputManager.joystickDir.Y, 2);
+        run.Game.Mouse.Release();
+        run.Frame();
+        run.Frame();
+        Assert.Equal(Vector2.Zero, InputManager.joystickDir);
+
+        Vector3 boost = run.Game.Get("Boost").transform.position;
+        run.Game.Mouse.Move(boost.X, boost.Y);
+        run.Game.Mouse.Press(boost.X, boost.Y);
+        run.Frame();
+        run.Frame();
+        Assert.True(run.Worm.boosting);
+        run.Game.Mouse.Release();
+        run.Frame();
+        run.Frame();
+        Assert.False(run.Worm.boosting);
+    }
+}
