@@ -140,6 +140,8 @@ public class WormMotion : Component
     public float exitAngle;
     public int origPosIters;
     public WormGenerator? wg;
+    /// <summary>The end-of-planet summary panel (none yet: the stars are recorded without it).</summary>
+    public Template? planetSummaryTemplate;
 
     // Looks ---------------------------------------------------------------------------------------
 
@@ -279,6 +281,8 @@ public class WormMotion : Component
         GameManager.maxLevel = Math.Max(GameManager.level, GameManager.maxLevel);
         Vector3 head = transform.position;
         exitAngle = MathF.Atan2(head.Y, head.X) * Mathf.Rad2Deg;
+        CancelInvoke(nameof(SpawnPlanetSummary));
+        Invoke(nameof(SpawnPlanetSummary), 0.5f);
         PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
         if (planet is not null) planet.clearTime = planetTime;
         wormState = WormState.flyingOut;
@@ -291,6 +295,27 @@ public class WormMotion : Component
         GameEvents.Raise("planet destroyed");
     }
 
+    /// <summary>The planet just left is rated: its stars go into the slot (the best so far per planet) and onto its record.</summary>
+    public void SpawnPlanetSummary()
+    {
+        Transform? canvas = GameManager.Instance != null ? GameManager.Instance.canvas : null;
+        if (planetSummaryTemplate is not null && canvas != null) Instantiate(planetSummaryTemplate, canvas);
+        PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
+        if (planet is null) return;
+        int left = GameManager.level - 1;
+        int stars = StarCalculator.CalculateStars(left, planet.clearTime, planet.ateGem);
+        int newStars = 0;
+        SlotData? slot = GameManager.slotId >= 1 && GameManager.slots is not null ? GameManager.slots.slots[GameManager.slotId] : null;
+        if (slot is not null && left >= 0 && left < slot.progress.stars.Length)
+        {
+            int[] stored = slot.progress.stars;
+            newStars = Math.Max(0, stars - stored[left]);
+            stored[left] = Math.Max(stars, stored[left]);
+        }
+        planet.stars = stars;
+        planet.newStars = newStars;
+    }
+
     /// <summary>
     /// Leaves the planet for good: the flight through space to the next planet is not part of the
     /// game yet, so the run ends here with the planet counted and its coins committed, and the next
@@ -299,6 +324,12 @@ public class WormMotion : Component
     private void EndRunAfterExit()
     {
         wormState = WormState.dead;
+        // The stars are in the slot before it is saved.
+        if (IsInvoking(nameof(SpawnPlanetSummary)))
+        {
+            CancelInvoke(nameof(SpawnPlanetSummary));
+            SpawnPlanetSummary();
+        }
         StatsManager? stats = WorldManager.stats;
         if (WorldManager.ch != null)
         {

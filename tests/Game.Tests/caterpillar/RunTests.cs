@@ -126,6 +126,8 @@ public class RunEndTests
         SlotData stored = run.Game.Stored(1)!;
         Assert.Equal(2, stored.progress.maxLevel);
         Assert.Equal(1, stored.progress.totalPlanetsEaten);
+        // Left within a few seconds: planet 1 earns its three stars.
+        Assert.Equal(3, stored.progress.stars[1]);
     }
 }
 
