@@ -18,7 +18,7 @@ public partial class PlanetGenerator
     public const float RadToDeg = 57.29578f;
 
     /// <summary>Main-thread time one frame of the surface routine may use before it waits for the next frame.</summary>
-    public const double FrameBudgetMs = 1.5;
+    public const double FrameBudgetMs = 0.6;
 
     public Template? tallBuilding;
     public Template? wideBuilding;
@@ -37,6 +37,9 @@ public partial class PlanetGenerator
     public BuildingSelector? bs;
 
     private readonly Stopwatch frameClock = new();
+
+    /// <summary>True once the surface routine has spawned everything (its mask preparation may still run).</summary>
+    public bool SpawningDone { get; private set; }
 
     // Spawn forms ------------------------------------------------------------------------------
 
@@ -129,6 +132,7 @@ public partial class PlanetGenerator
         PlanetStats p = WorldManager.stats != null && WorldManager.stats.currentPlanetStats is { } cur ? cur
             : throw new InvalidOperationException("There is no current planet record to people");
         frameClock.Restart();
+        SpawningDone = false;
 
         (bs ?? throw new InvalidOperationException("PlanetGenerator has no BuildingSelector")).SelectBuildings(level);
         for (int b = 0; b < p.randomBuildings; b++)
@@ -189,6 +193,7 @@ public partial class PlanetGenerator
         Template satT = Required(satellite, nameof(satellite));
         for (int i = 0; i < p.satellites; i++) Instantiate(satT);
 
+        SpawningDone = true;
         yield return StartCoroutine(DeserializeAlpha());
         genSurfaceRoutine = null;
     }

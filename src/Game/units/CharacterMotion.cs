@@ -6,6 +6,8 @@ namespace Burrower.Game;
 /// <summary>
 /// The random walk of a ground unit along the planet surface: a new direction every 2 to 5 seconds,
 /// fleeing from a point, stopping and walking on. The unit's <see cref="Gravity"/> keeps it on the ground.
+/// The pending random walk is a time kept here and checked every physics step (a deferred call per walk
+/// would allocate for every unit every few seconds).
 /// </summary>
 public class CharacterMotion : Component
 {
@@ -18,6 +20,16 @@ public class CharacterMotion : Component
     public int dir;
 
     public float walkForce = 3f;
+
+    /// <summary>Game time of the next random walk (the pending "NewWalk"); infinity when none is pending.</summary>
+    public float nextWalk = float.PositiveInfinity;
+
+    /// <summary>
+    /// What a change of direction mirrors: the unit's drawing (a child holding its sprites) when the
+    /// template names one, else the unit itself. Mirroring the drawing leaves the colliders as they are,
+    /// so turning round costs no rebuild of the body's shapes.
+    /// </summary>
+    public Transform? look;
 
     /// <summary>Optional body animation: its "Walk" and "Flee" bools follow what the unit does.</summary>
     public Animator? animator;
@@ -36,11 +48,12 @@ public class CharacterMotion : Component
         Mirror(dir);
         SetWalking(true);
         SetFleeing(false);
-        Invoke(nameof(NewWalk), Rng.Range(2f, 5f));
+        nextWalk = Time.time + Rng.Range(2f, 5f);
     }
 
     public override void FixedUpdate()
     {
+        if (Time.time >= nextWalk) NewWalk();
         if (dir != 0) ApplyForce(walkForce);
         KeepUpright();
     }
@@ -87,14 +100,12 @@ public class CharacterMotion : Component
         Mirror(AwayFrom(pos));
         dir = 0;
         SetWalking(false);
-        CancelInvoke(nameof(NewWalk));
-        Invoke(nameof(NewWalk), Rng.Range(2f, 5f));
+        nextWalk = Time.time + Rng.Range(2f, 5f);
     }
 
     public void Move()
     {
         if (dir != 0) return;
-        CancelInvoke(nameof(NewWalk));
         NewWalk();
     }
 
@@ -104,8 +115,9 @@ public class CharacterMotion : Component
 
     private void Mirror(int d)
     {
-        Vector3 s = transform.localScale;
-        transform.localScale = new Vector3(s.X * d, s.Y, s.Z);
+        Transform t = look != null ? look : transform;
+        Vector3 s = t.localScale;
+        t.localScale = new Vector3(s.X * d, s.Y, s.Z);
     }
 
     private void SetWalking(bool walking)

@@ -36,10 +36,12 @@ public static class UnitTemplates
         h.blood = EffectTemplates.Blood;
         o.AddComponent<NoTilt>();
 
-        SpriteRenderer body = UnitRig.Sprite(o, "Body", UnitPictures.BodyIdle(1), Vector3.Zero, 1);
+        SceneObject look = UnitRig.Look(o);
+        m.look = look.transform;
+        SpriteRenderer body = UnitRig.Sprite(look, "Body", UnitPictures.BodyIdle(1), Vector3.Zero, 1);
         Animator anim = body.gameObject.AddComponent<Animator>();
         anim.target = body;
-        SpriteRenderer head = UnitRig.Sprite(o, "Head", UnitPictures.Head(1), new Vector3(0.006f, 0.36f, -0.002f), 2);
+        SpriteRenderer head = UnitRig.Sprite(look, "Head", UnitPictures.Head(1), new Vector3(0.006f, 0.36f, -0.002f), 2);
         h.headSpriteRenderer = head;
         h.bodySpriteRenderer = body;
         h.animator = anim;
@@ -48,7 +50,7 @@ public static class UnitTemplates
         if (soldier)
         {
             SpriteRenderer helmet = UnitRig.Sprite(head.gameObject, "Helmet", UnitPictures.Helmet, new Vector3(0f, 0.025f, -0.001f), 3);
-            SpriteRenderer gun = UnitRig.Sprite(o, "Gun", UnitPictures.Gun(0), new Vector3(0.094f, 0.19f, -0.004f), 4);
+            SpriteRenderer gun = UnitRig.Sprite(look, "Gun", UnitPictures.Gun(0), new Vector3(0.094f, 0.19f, -0.004f), 4);
             Soldier s = o.AddComponent<Soldier>();
             s.gunSr = gun;
             s.shot = EffectTemplates.Shot;
@@ -69,7 +71,9 @@ public static class UnitTemplates
         Car car = o.AddComponent<Car>();
         car.explosion = EffectTemplates.Explosion;
         car.debris = EffectTemplates.Debris;
-        car.sr = UnitRig.Sprite(o, "Sprite", UnitPictures.Car(0), new Vector3(0f, 0.66f, 0f), 1);
+        SceneObject look = UnitRig.Look(o);
+        m.look = look.transform;
+        car.sr = UnitRig.Sprite(look, "Sprite", UnitPictures.Car(0), new Vector3(0f, 0.66f, 0f), 1);
         o.GetComponent<Character>()!.redSr = new[] { car.sr };
         o.AddComponent<NoTilt>();
         UnitRig.HealthBar(o, new Vector3(0f, 1.9f, -0.01f), 2.2f);
@@ -83,8 +87,10 @@ public static class UnitTemplates
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = 5f;
         Tank t = o.AddComponent<Tank>();
-        t.sr = UnitRig.Sprite(o, "Hull", UnitPictures.Tank(0), new Vector3(0f, 0.5f, 0f), 2);
-        t.barrelSr = UnitRig.Sprite(o, "Barrel", UnitPictures.Barrel(0), new Vector3(0.05f, 0.6f, 0.001f), 1);
+        SceneObject look = UnitRig.Look(o);
+        m.look = look.transform;
+        t.sr = UnitRig.Sprite(look, "Hull", UnitPictures.Tank(0), new Vector3(0f, 0.5f, 0f), 2);
+        t.barrelSr = UnitRig.Sprite(look, "Barrel", UnitPictures.Barrel(0), new Vector3(0.05f, 0.6f, 0.001f), 1);
         t.barrel = t.barrelSr.gameObject;
         t.barrel.transform.localRotation = Quat.Euler(0f, 0f, 15f);
         c.redSr = new[] { t.sr, t.barrelSr };
@@ -98,7 +104,7 @@ public static class UnitTemplates
         SceneObject o = UnitRig.Root("Helipig", "Helicopter", PopulationLayers.Flyer, new Vector2(2.2f, 1.4f), new Vector2(0f, 0f), 1f, 1.5f);
         Character c = o.AddComponent<Character>();
         o.AddComponent<Helicopter>();
-        SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.Helipig(0), Vector3.Zero, 1);
+        SpriteRenderer sr = UnitRig.Sprite(UnitRig.Look(o), "Sprite", UnitPictures.Helipig(0), Vector3.Zero, 1);
         UnitRig.Loop(sr, 14f, UnitPictures.Helipig(0), UnitPictures.Helipig(1));
         c.redSr = new[] { sr };
         UnitRig.HealthBar(o, new Vector3(0f, 1.3f, -0.01f), 1.6f);
@@ -129,7 +135,9 @@ public static class UnitTemplates
         m.walkForce = 3f;
         o.AddComponent<General>();
         o.AddComponent<NoTilt>();
-        SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.General, Vector3.Zero, 1);
+        SceneObject look = UnitRig.Look(o);
+        m.look = look.transform;
+        SpriteRenderer sr = UnitRig.Sprite(look, "Sprite", UnitPictures.General, Vector3.Zero, 1);
         c.redSr = new[] { sr };
         UnitRig.HealthBar(o, new Vector3(0f, 2.7f, -0.01f), 1.6f);
         return o;
