@@ -66,31 +66,15 @@ public partial class PlanetGenerator
     }
 
     /// <summary>A citizen at <paramref name="pos"/>; also how dying vehicles release their occupants.</summary>
-    public SceneObject SpawnCharacter(Vector3 pos, float angle = -1f)
-    {
-        float sc = Rng.Range(0.5f, 0.65f);
-        if (angle < 0f) angle = Rng.Range(0f, MathF.PI * 2f);
-        return Place(Required(harmless, nameof(harmless)), pos, sc, angle);
-    }
+    public SceneObject SpawnCharacter(Vector3 pos, float angle = -1f) =>
+        SpawnGeneric(Required(harmless, nameof(harmless)), pos, 0.5f, 0.65f, angle);
 
-    public SceneObject SpawnCharacter()
-    {
-        float a = Rng.Range(0f, MathF.PI * 2f);
-        return SpawnCharacter(SurfacePoint(a, 0f), a);
-    }
+    public SceneObject SpawnCharacter() => SpawnRandomGeneric(Required(harmless, nameof(harmless)), 0.5f, 0.65f);
 
-    public SceneObject SpawnCar(Vector3 pos, float angle = -1f)
-    {
-        float sc = Rng.Range(0.15f, 0.15f);
-        if (angle < 0f) angle = Rng.Range(0f, MathF.PI * 2f);
-        return Place(Required(car, nameof(car)), pos, sc, angle);
-    }
+    public SceneObject SpawnCar(Vector3 pos, float angle = -1f) =>
+        SpawnGeneric(Required(car, nameof(car)), pos, 0.15f, 0.15f, angle);
 
-    public SceneObject SpawnCar()
-    {
-        float a = Rng.Range(0f, MathF.PI * 2f);
-        return SpawnCar(SurfacePoint(a, 0f), a);
-    }
+    public SceneObject SpawnCar() => SpawnRandomGeneric(Required(car, nameof(car)), 0.15f, 0.15f);
 
     public SceneObject SpawnGeneric(Template template, Vector3 pos, float minScale, float maxScale, float angle = -1f)
     {

@@ -199,4 +199,20 @@ public static class EffectTemplates
         o.AddComponent<Tracker>();
         return o;
     });
+
+    /// <summary>
+    /// The falling minus figures of a purchase: an interface label "-amount" in the game's face, red with the
+    /// HUD's outline, drifting down 60 design units per second and fading in under a second.
+    /// </summary>
+    public static readonly Template MinusText = new("MinusText", () =>
+    {
+        var o = new SceneObject("MinusText", ui: true);
+        ((RectTransform)o.transform).sizeDelta = new Vector2(240f, 80f);
+        Text t = HudUi.AddLabel(o, "-0", 56, PaintStyle.Hex(0xFF5A4E), TextAnchor.MiddleCenter);
+        MinusText m = o.AddComponent<MinusText>();
+        m.txt = t;
+        m.downSpeed = 60f;
+        m.fadeSpeed = 1.2f;
+        return o;
+    });
 }

@@ -31,6 +31,7 @@ public static class UnitTemplates
         Character c = o.AddComponent<Character>();
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = soldier ? 2.5f : 3f;
+        Hits(o, soldier ? GameSounds.soldierHitSounds : GameSounds.citizenHitSounds);
         Harmless h = o.AddComponent<Harmless>();
         h.isSoldier = soldier;
         h.blood = EffectTemplates.Blood;
@@ -62,12 +63,20 @@ public static class UnitTemplates
         return o;
     }
 
+    private static void Hits(SceneObject o, AudioClip[] clips)
+    {
+        HitSound h = o.AddComponent<HitSound>();
+        h.hitSounds = clips;
+        h.vol = 0.8f;
+    }
+
     private static SceneObject BuildCar()
     {
         SceneObject o = UnitRig.Root("Car", "Car", PopulationLayers.Vehicle, new Vector2(2.8f, 1.2f), new Vector2(0f, 0.62f), 1f, 3f);
         o.AddComponent<Character>();
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = 4f;
+        Hits(o, GameSounds.carHitSounds);
         Car car = o.AddComponent<Car>();
         car.explosion = EffectTemplates.Explosion;
         car.debris = EffectTemplates.Debris;
@@ -86,6 +95,7 @@ public static class UnitTemplates
         Character c = o.AddComponent<Character>();
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = 5f;
+        Hits(o, GameSounds.tankHitSounds);
         Tank t = o.AddComponent<Tank>();
         SceneObject look = UnitRig.Look(o);
         m.look = look.transform;
@@ -104,6 +114,7 @@ public static class UnitTemplates
         SceneObject o = UnitRig.Root("Helipig", "Helicopter", PopulationLayers.Flyer, new Vector2(2.2f, 1.4f), new Vector2(0f, 0f), 1f, 1.5f);
         Character c = o.AddComponent<Character>();
         o.AddComponent<Helicopter>();
+        Hits(o, GameSounds.helipigHitSounds);
         SpriteRenderer sr = UnitRig.Sprite(UnitRig.Look(o), "Sprite", UnitPictures.Helipig(0), Vector3.Zero, 1);
         UnitRig.Loop(sr, 14f, UnitPictures.Helipig(0), UnitPictures.Helipig(1));
         c.redSr = new[] { sr };
@@ -121,6 +132,7 @@ public static class UnitTemplates
         o.AddComponent<Tracker>();
         Character c = o.AddComponent<Character>();
         o.AddComponent<Satellite>();
+        Hits(o, GameSounds.satelliteHitSounds);
         SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.Satellite, Vector3.Zero, 1);
         c.redSr = new[] { sr };
         UnitRig.HealthBar(o, new Vector3(0f, 0.22f, -0.01f), 0.35f);
@@ -134,6 +146,7 @@ public static class UnitTemplates
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = 3f;
         o.AddComponent<General>();
+        Hits(o, GameSounds.generalHitSounds);
         o.AddComponent<NoTilt>();
         SceneObject look = UnitRig.Look(o);
         m.look = look.transform;
