@@ -10,9 +10,9 @@ namespace Burrower.Game;
 public class DirtPuff : Component
 {
     /// <summary>Seconds from spawn until the puff has faded.</summary>
-    public float lifetime = 0.55f;
+    public float lifetime = 0.7f;
     /// <summary>World size at spawn and at the end.</summary>
-    public float startSize = 0.35f, endSize = 0.75f;
+    public float startSize = 0.5f, endSize = 1.3f;
     /// <summary>Opacity at spawn.</summary>
     public float startAlpha = 0.85f;
 

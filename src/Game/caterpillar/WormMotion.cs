@@ -162,10 +162,9 @@ public class WormMotion : Component
         Layers = TerrainLayers;
         origPosIters = Physics2D.positionIterations;
         wormState = WormState.dead;
-        // The caterpillar passes through the terrain it carves and through itself.
+        // The caterpillar passes through the terrain it carves; its members still keep each other apart.
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 8);
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 10);
-        Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, WormTemplate.WormLayer);
     }
 
     public override void Start()
@@ -308,7 +307,7 @@ public class WormMotion : Component
         if (WorldManager.Instance != null) WorldManager.Instance.CancelCheckDestruction();
         CommitRun();
         Log.Message("Left the planet: the run ends; the next one starts on planet " + GameManager.level);
-        Util.gm.EndGame();
+        if (Util.gm != null) Util.gm.EndGame();
     }
 
     /// <summary>The caterpillar dies: its coins, statistics and slot are committed.</summary>

@@ -15,6 +15,7 @@ internal static class PictureFamilies
         HudPictures.Entries,
         GroundPictures.Entries,
         SpacePictures.Entries,
+        CaterpillarPictures.Entries,
         BuildingPictures.Entries,
         UnitPictures.Entries,
         DecorPictures.Entries,

@@ -204,8 +204,7 @@ public class GameManager : Component
 
     public void OnSlotBackButtonPressed()
     {
-        if (titleMenu == null) return;
-        TitleManager? title = titleMenu!.GetComponent<TitleManager>();
+        TitleManager? title = titleMenu != null ? titleMenu.GetComponent<TitleManager>() : null;
         if (title != null) title.BackButtonPress();
     }
 
@@ -244,7 +243,7 @@ public class GameManager : Component
     {
         state = Gamestate.UpgradeMenu;
         if (upgradeMenu != null) Destroy(upgradeMenu);
-        if (upgradeMenuTemplate is not null && canvas is not null) upgradeMenu = Place(upgradeMenuTemplate, canvas);
+        if (upgradeMenuTemplate is not null && canvas != null) upgradeMenu = Place(upgradeMenuTemplate, canvas);
         else
         {
             CancelInvoke(nameof(StartNextRun));
@@ -259,14 +258,11 @@ public class GameManager : Component
         if (state == Gamestate.Playing) return;
         state = Gamestate.Playing;
         slots.slots[slotId]!.progress.totalPlays++;
-        if (upgradeMenu != null)
+        GoToTarget? slide = upgradeMenu != null ? upgradeMenu.GetComponent<GoToTarget>() : null;
+        if (slide != null)
         {
-            GoToTarget? slide = upgradeMenu!.GetComponent<GoToTarget>();
-            if (slide != null)
-            {
-                slide.speed = 10f;
-                slide.ChangeTarget(new System.Numerics.Vector3(1930f, 0f, 0f), true);
-            }
+            slide.speed = 10f;
+            slide.ChangeTarget(new System.Numerics.Vector3(1930f, 0f, 0f), true);
         }
         // The run's managers exist only in a scene with a run coordinator.
         StatsManager? stats = WorldManager.stats;
@@ -274,10 +270,11 @@ public class GameManager : Component
         if (stats != null) stats.ResetStats(level);
         if (planets != null) planets.GeneratePlanet(level, 0.4f);
         if (name != "RANDOM" && stats != null && stats.currentPlanetStats is { } planet) planet.name = name;
-        if (WorldManager.Instance != null && WorldManager.Instance.bm != null)
+        BarManager? bars = WorldManager.Instance != null ? WorldManager.Instance.bm : null;
+        if (bars != null)
         {
-            WorldManager.Instance.bm!.SetPlanetName();
-            WorldManager.Instance.bm!.SetDestructionBar(0f, 1f);
+            bars.SetPlanetName();
+            bars.SetDestructionBar(0f, 1f);
         }
         WormMotion? worm = WorldManager.wormMotion;
         if (worm != null)
@@ -319,7 +316,7 @@ public class GameManager : Component
     public void DisplayStatsScreen()
     {
         if (statsScreen != null) Destroy(statsScreen);
-        if (statsScreenTemplate is not null && canvas is not null) statsScreen = Place(statsScreenTemplate, canvas);
+        if (statsScreenTemplate is not null && canvas != null) statsScreen = Place(statsScreenTemplate, canvas);
         else
         {
             CancelInvoke(nameof(CloseStatsScreen));

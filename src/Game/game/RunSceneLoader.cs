@@ -17,7 +17,10 @@ public class RunSceneLoader : Component
     public static Task PaintPictures()
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
-        Task sounds = Task.Run(static () =>
+        Task caterpillar = Pictures.Prepare(Pictures.Family("caterpillar"));
+        // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
+        Task ground = Pictures.Prepare(Pictures.Family("ground"));
+        Task sounds = ground.ContinueWith(static (Task done) =>
         {
             _ = GameSounds.groundImpactClip;
             _ = GameSounds.roarClips;
@@ -25,8 +28,8 @@ public class RunSceneLoader : Component
             _ = GameSounds.flapClip;
             _ = GameSounds.entryClip;
             _ = GameSounds.deathClips;
-        });
-        return Task.WhenAll(Pictures.Prepare(Pictures.Family("ground")), PopulationTemplates.Prepare(), sounds);
+        }, TaskScheduler.Default);
+        return Task.WhenAll(ground, caterpillar, sounds, PopulationTemplates.Prepare());
     }
 
     public override void Update()

@@ -67,17 +67,17 @@ public static class TouchControlsTemplate
 
     private static void Panel(Transform parent)
     {
-        SceneObject panel = At("Controls Panel", parent, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 250f), new Vector2(0.5f, 0f));
+        SceneObject panel = At("Controls Panel", parent, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(820f, 214f), new Vector2(0.5f, 0f));
         AddSliced(panel, HudPictures.Panel, HudArt.PanelBorder, new Color(1f, 1f, 1f, 0.92f));
         CanvasGroup group = panel.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         group.interactable = false;
-        SceneObject titleObject = At("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(840f, 50f), new Vector2(0.5f, 0.5f));
-        Text title = AddLabel(titleObject, "CONTROLS", 40, TitleColor, TextAnchor.MiddleCenter);
+        SceneObject titleObject = At("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(760f, 44f), new Vector2(0.5f, 0.5f));
+        Text title = AddLabel(titleObject, "CONTROLS", 34, TitleColor, TextAnchor.MiddleCenter);
         for (int i = 0; i < ControlLines.Length; i++)
         {
-            SceneObject line = At("Line " + (i + 1), panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -92f - i * 42f), new Vector2(840f, 40f), new Vector2(0.5f, 0.5f));
-            AddLabel(line, ControlLines[i], 30, TextColor, TextAnchor.MiddleCenter);
+            SceneObject line = At("Line " + (i + 1), panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f - i * 36f), new Vector2(760f, 34f), new Vector2(0.5f, 0.5f));
+            AddLabel(line, ControlLines[i], 26, TextColor, TextAnchor.MiddleCenter);
         }
         ControlsPanel cp = panel.AddComponent<ControlsPanel>();
         cp.group = group;

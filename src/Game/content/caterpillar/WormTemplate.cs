@@ -33,8 +33,8 @@ public static class WormTemplate
     public static readonly Color BodyFront = Color.white;
     public static readonly Color BodyBack = new(0.72f, 0.86f, 0.62f, 1f);
 
-    /// <summary>Pictures by name (the content's picture table; null where none is painted).</summary>
-    public static Func<string, Sprite?> Pictures = static _ => null;
+    /// <summary>A picture of the content's table by name; null while the table has none of that name.</summary>
+    public static Sprite? Pictures(string name) => Game.Pictures.Has(name) ? Game.Pictures.Sprite(name) : null;
 
     private static Texture2D? stamp;
 
