@@ -104,14 +104,14 @@ public static class EffectTemplates
         mc.generalQuotes = Quotes.General;
         var bubble = new SceneObject("Bubble");
         bubble.transform.SetParent(o.transform, false);
-        bubble.transform.localPosition = new Vector3(0.9f, 2.2f, -9.99f);
+        bubble.transform.localPosition = new Vector3(0.9f, 3f, -9.99f);
         SpriteRenderer sr = bubble.AddComponent<SpriteRenderer>();
         sr.sprite = Pictures.Sprite(EffectPictures.Bubble);
         sr.sortingOrder = 60;
         mc.bubble = sr;
         var label = new SceneObject("Text");
         label.transform.SetParent(o.transform, false);
-        label.transform.localPosition = new Vector3(0.9f, 2.33f, -10f);
+        label.transform.localPosition = new Vector3(0.9f, 3.13f, -10f);
         TextMesh text = label.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
