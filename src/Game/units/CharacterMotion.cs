@@ -40,7 +40,16 @@ public class CharacterMotion : Component
         if (animator == null) animator = GetComponentInChildren<Animator>();
     }
 
-    public override void Start() => NewWalk();
+    public override void Start()
+    {
+        // A unit released at any angle (from a dying vehicle) stands up at once, feet on the ground.
+        if (body != null && body.freezeRotation)
+        {
+            Vector3 p = transform.position;
+            if (p.X * p.X + p.Y * p.Y > 1e-6f) transform.rotation = Quat.Euler(0f, 0f, MathF.Atan2(p.Y, p.X) * 57.29578f - 90f);
+        }
+        NewWalk();
+    }
 
     public void NewWalk()
     {

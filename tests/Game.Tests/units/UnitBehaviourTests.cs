@@ -151,6 +151,30 @@ public class UnitBehaviourTests
     }
 
     [Fact]
+    public void Citizens_thrown_out_of_eaten_cars_land_back_on_the_surface_upright()
+    {
+        using var rig = new PopulationRig(8);
+        rig.People(40);
+        rig.Seconds(1.5f);
+        rig.Play();
+        var before = new HashSet<Harmless>(PopulationRig.All<Harmless>());
+        foreach (Car car in PopulationRig.All<Car>()) car.GetComponent<Character>()!.Die();
+        rig.Frames(1);
+        List<Harmless> thrown = PopulationRig.All<Harmless>().Where(h => !before.Contains(h)).ToList();
+        Assert.Equal(3 * rig.Stats.carsKilled, thrown.Count);
+        rig.Seconds(5f);
+        float r = rig.Pg.radius;
+        foreach (Harmless h in thrown)
+        {
+            Vector3 p = h.transform.position;
+            float d = new Vector2(p.X, p.Y).Length();
+            Assert.True(d > r * 0.9f && d < r * 1.05f, $"a thrown citizen ended {d} from the centre of a planet of radius {r}");
+            Vector3 up = h.transform.up;
+            Assert.True((up.X * p.X + up.Y * p.Y) / d > 0.97f, "a thrown citizen lies askew");
+        }
+    }
+
+    [Fact]
     public void A_car_that_dies_while_the_planet_may_not_spawn_releases_no_one()
     {
         using var rig = new PopulationRig(8);
