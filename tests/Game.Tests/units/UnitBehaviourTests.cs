@@ -234,3 +234,27 @@ public class UnitBehaviourTests
         Assert.Single(rig.Health.feedQueue, f => f.damage == c.foodVal);
     }
 }
+
+/// <summary>The caterpillar's aura fills its nearby set as units come and go.</summary>
+public class AuraTests
+{
+    [Fact]
+    public void Units_inside_the_aura_are_near_and_leave_the_set_when_the_caterpillar_moves_away()
+    {
+        using var rig = new PopulationRig(4);
+        rig.People(1);
+        rig.Seconds(1f);
+        WorldManager.Worm = rig.Worm.gameObject;
+        Aura.Create();
+        Harmless h = PopulationRig.All<Harmless>()[0];
+        Vector3 p = h.transform.position;
+        rig.Worm.transform.position = new Vector3(p.X * 1.2f, p.Y * 1.2f, -1f);
+        rig.Frames(3);
+        Assert.Contains(h.gameObject, WormMotion.NearbySet);
+        Assert.DoesNotContain(PopulationRig.All<Building>()[0].gameObject, WormMotion.NearbySet);
+        rig.Worm.transform.position = new Vector3(0f, 60f, -1f);
+        rig.Frames(3);
+        Assert.DoesNotContain(h.gameObject, WormMotion.NearbySet);
+        Assert.Empty(WormMotion.Nearby);
+    }
+}
