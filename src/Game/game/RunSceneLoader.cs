@@ -29,7 +29,7 @@ public class RunSceneLoader : Component
             _ = GameSounds.entryClip;
             _ = GameSounds.deathClips;
         }, TaskScheduler.Default);
-        return Task.WhenAll(ground, caterpillar, sounds, PopulationTemplates.Prepare());
+        return Task.WhenAll(ground, caterpillar, PopulationTemplates.Prepare(), sounds);
     }
 
     public override void Update()
