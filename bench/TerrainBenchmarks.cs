@@ -181,4 +181,11 @@ public class TerrainBenchmarks
         ground.alphaDirty = biteBox;
         ground.DeserializeAlphaTex();
     }
+
+    /// <summary>The whole mask marked dirty and refreshed (for scale, and for the window form).</summary>
+    internal void RefreshWholeMask()
+    {
+        ground.alphaDirty = new VexelRect(0, Mask, 0, Mask);
+        ground.DeserializeAlphaTex();
+    }
 }
