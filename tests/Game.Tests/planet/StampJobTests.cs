@@ -18,9 +18,9 @@ public class StampJobTests : IDisposable
 
     public void Dispose() => Stamper.Clock = static () => Time.ElapsedMilliseconds;
 
-    private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f)
+    private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f, bool owned = true)
     {
-        var job = new Stamper { routineOwner = worm };
+        var job = new Stamper { routineOwner = owned ? worm : null };
         job.Capture(new StampData(new Vector3(x, y, -1f), new Vector2(size, size), 0f, stamp, hardness, layers), Colors(stamp), stamp.width, stamp.height);
         return job;
     }
@@ -105,24 +105,78 @@ public class StampJobTests : IDisposable
     }
 
     [Fact]
-    public void A_carve_without_a_solid_hit_is_marked_dirty_at_once_but_no_collider_is_told()
+    public void A_carve_without_a_solid_hit_is_marked_dirty_at_once_and_told_to_the_colliders_in_the_finish()
     {
         VexelDestructible g = Sprite("ground", 10, 10, fill: 250);
         g.DeserializeAlphaTex();
         Assert.Equal(100, g.AlphaCount);
-        int events = 0;
-        g.OnAlphaDataModified += _ => events++;
+        var events = new List<VexelRect>();
+        g.OnAlphaDataModified += events.Add;
         Stamper job = Job(5f, 5f);
         RunWorker(job);
         Assert.Equal(new VexelRect(4, 6, 4, 6), g.alphaDirty);
         Assert.Equal(96, g.AlphaCount);
+        Assert.Empty(events);
         Finish(job);
-        Assert.Equal(0, events);
+        // the four pixels went from solid to empty: the outline changed
+        Assert.Equal(new[] { new VexelRect(4, 6, 4, 6) }, events);
         Assert.Empty(job.dirtDestructibles);
     }
 
     [Fact]
-    public void The_finish_spreads_the_publications_over_frames()
+    public void A_bite_that_covers_no_mask_pixel_adds_no_box_to_the_one_before()
+    {
+        VexelDestructible g = Sprite("ground", 64, 64, fill: 200);
+        g.DeserializeAlphaTex();
+        var stamp = StampTexture(2, 2);
+        Color[] c = Colors(stamp);
+        Matrix4 wta = g.WorldToAlphaMatrix;
+        foreach (Matrix4 bite in new[] { StampAt(40f, 40f, 2f), StampAt(100f, 100f, 2f) })
+        {
+            g.BeginAlphaModifications();
+            Assert.False(g.Stamp(bite, stamp, 1f, wta, 2, 2, c));
+            g.EndAlphaModifications(true);
+        }
+        Assert.Equal(new VexelRect(39, 41, 39, 41), g.alphaDirty);
+        var events = new List<VexelRect>();
+        g.OnAlphaDataModified += events.Add;
+        g.EndAlphaModifications(false); // the next main-thread publication takes the pending box in
+        Assert.Equal(new[] { new VexelRect(39, 41, 39, 41) }, events);
+    }
+
+    [Fact]
+    public void Each_bite_of_a_path_through_thinned_ground_is_published_once()
+    {
+        VexelDestructible g = Sprite("ground", 64, 64, fill: 200);
+        g.DeserializeAlphaTex();
+        var told = new List<VexelRect>();
+        g.OnAlphaDataModified += told.Add;
+        var uploaded = new List<VexelRect>();
+        foreach (float x in new[] { 10f, 20f, 30f })
+        {
+            Stamper job = Job(x, 40f);
+            RunWorker(job);
+            uploaded.Add(g.alphaDirty);
+            Finish(job);
+            g.DeserializeAlphaTex(); // the frame's refresh
+        }
+        // then a solid hit: only its own box goes to the colliders
+        g.ReplaceAlphaWith(Enumerable.Repeat((byte)255, 64 * 64).ToArray(), 64, 64);
+        g.DeserializeAlphaTex();
+        Stamper hit = Job(50f, 40f);
+        RunWorker(hit);
+        uploaded.Add(g.alphaDirty);
+        Finish(hit);
+        Assert.Equal(new[] { new VexelRect(9, 11, 39, 41), new VexelRect(19, 21, 39, 41), new VexelRect(29, 31, 39, 41) }, uploaded.Take(3));
+        Assert.False(uploaded[3].IsSet); // a hit is marked dirty by its publication in the finish
+        Assert.Equal(new[] { new VexelRect(9, 11, 39, 41), new VexelRect(19, 21, 39, 41), new VexelRect(29, 31, 39, 41), new VexelRect(49, 51, 39, 41) }, told);
+        Assert.Equal(new VexelRect(49, 51, 39, 41), g.alphaDirty);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // no routine owner: the job steps its finish itself, one step per poll
+    public void The_finish_spreads_the_publications_over_frames(bool owned)
     {
         var log = new List<(int frame, string name)>();
         int frame = 0;
@@ -137,7 +191,7 @@ public class StampJobTests : IDisposable
             VexelDestructible s = Sprite("house" + i, 10, 10, layer: 8);
             s.OnAlphaDataModified += _ => log.Add((frame, s.name));
         }
-        Stamper job = Job(5f, 5f);
+        Stamper job = Job(5f, 5f, owned: owned);
         RunWorker(job);
         int frames = Finish(job, f => frame = f + 1);
         Assert.Equal(new[]

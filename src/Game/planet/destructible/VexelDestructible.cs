@@ -18,9 +18,10 @@ namespace Burrower.Game;
 /// sprite's own monitor (<see cref="AccessMask"/>), and a whole modification bracket holds it from Begin to
 /// End: so one sprite is never modified, refreshed or recounted by two threads at once, while different
 /// sprites never wait for each other. A worker's carve reaches the colliders only through a later
-/// main-thread publication (the job's finish for a solid hit, otherwise the sprite's next one): its box is
-/// kept in a pending rectangle that the next main-thread publication takes in, so neither a main-thread
-/// carve of the same sprite in between nor a carve that only thinned pixels leaves the colliders stale.
+/// main-thread publication: its box is kept in a pending rectangle that the job's finish hands on (with the
+/// solid hit's publication, or through <see cref="PublishWorkerCarves"/> for a carve that only thinned), or
+/// that a main-thread carve of the same sprite in between takes in. So no carve leaves the colliders stale,
+/// and each bite's box is marked dirty once and told to the colliders once.
 /// Events, scene work and splitting happen on the main thread only.
 /// </summary>
 public class VexelDestructible : Component, IWillRender
@@ -346,6 +347,8 @@ public class VexelDestructible : Component, IWillRender
             VexelRect box = default;
             bool hit = VexelStampKernel.Stamp(alphaData!, alphaWidth, alphaHeight, wta * stampMatrix,
                 new VexelStampKernel.ColorAlpha(c), w, h, hardness, ref box);
+            // A stamp that covered no mask pixel has no box (an empty one would widen a set box to reach 0).
+            if (!box.IsSet) return hit;
             alphaModified.Add(box);
             // The colliders learn of a worker's carve only from a main-thread publication: keep its box until then.
             pendingModified.Add(box);
@@ -361,10 +364,12 @@ public class VexelDestructible : Component, IWillRender
     {
         using (AccessMask())
         {
-            if (pendingModified.IsSet)
+            // On the main thread the worker carves not yet told to the colliders go with this publication. A
+            // worker's own publication adds only its bracket: the pending boxes are marked dirty already.
+            if (!offload && pendingModified.IsSet)
             {
                 alphaModified.Add(pendingModified);
-                if (!offload) pendingModified.Clear();
+                pendingModified.Clear();
             }
             if (!alphaModified.IsSet) return;
             alphaDirty.Add(alphaModified);
@@ -374,6 +379,23 @@ public class VexelDestructible : Component, IWillRender
             if (offload) return;
             if (Splittable && TrySplit(false)) return;
             OnAlphaDataModified?.Invoke(alphaModified);
+        }
+    }
+
+    /// <summary>
+    /// Main thread: tells the colliders (after the split check) about worker carves that were published only
+    /// off the main thread (dirty rectangle and count), so that each carve reaches them once, in the frame
+    /// after its bite. Nothing happens when no such carve is pending.
+    /// </summary>
+    public void PublishWorkerCarves()
+    {
+        using (AccessMask())
+        {
+            if (!pendingModified.IsSet) return;
+            VexelRect r = pendingModified;
+            pendingModified.Clear();
+            if (Splittable && TrySplit(false)) return;
+            OnAlphaDataModified?.Invoke(r);
         }
     }
 
