@@ -11,7 +11,8 @@ namespace Burrower.Bench;
 /// runs it (the worker's carve, then the finish on the main thread) and followed by the main thread's own
 /// per-frame work on the sprite: the mask texture refresh and a solid-pixel count. The ground is a 512 × 512
 /// mask (the low-resolution template) with edge colliders in cells of 64; the path runs through a tunnel of
-/// half-transparent pixels, so most bites thin without a solid hit, with a solid plug every fiftieth bite whose
+/// partly transparent pixels, so most bites thin without a solid hit (and tell the colliders only when the
+/// tunnel was still solid), with a solid plug every fiftieth bite whose
 /// hit publishes to the colliders. The time per bite must not grow with the length of the path; the setup
 /// prints the work per bite ("// path work"): mask pixels uploaded and collider pixels retraced.
 /// </summary>
@@ -28,6 +29,10 @@ public class TerrainPathBenchmarks
     [Params(25, 100)]
     public int Bites;
 
+    /// <summary>The tunnel's pixels: below the solid level (already dug through), or solid but not full.</summary>
+    [Params(100, 200)]
+    public int Tunnel;
+
     private Scene scene = null!;
     private VexelDestructible ground = null!;
     private byte[] initial = Array.Empty<byte>();
@@ -41,7 +46,7 @@ public class TerrainPathBenchmarks
     {
         scene = new Scene();
         VexelDestructible.AllDestructibles.Clear();
-        initial = Ground();
+        initial = Ground((byte)Tunnel);
         var o = new SceneObject("Ground") { layer = Stamper.GroundLayer };
         ground = o.AddComponent<VexelDestructible>();
         ground.originalRect = ground.alphaRect = new Rect(0f, 0f, Mask, Mask);
@@ -111,13 +116,13 @@ public class TerrainPathBenchmarks
         return sum / 10.0;
     }
 
-    // Solid ground with a tunnel of half-transparent pixels along the path and a small solid plug every fiftieth bite.
-    private static byte[] Ground()
+    // Solid ground with a tunnel of partly transparent pixels along the path and a small solid plug every fiftieth bite.
+    private static byte[] Ground(byte tunnel)
     {
         var data = new byte[Mask * Mask];
         Array.Fill(data, (byte)255);
         for (int y = PathY - 16; y < PathY + 16; y++)
-            for (int x = 20; x < Mask - 20; x++) data[x + y * Mask] = 100;
+            for (int x = 20; x < Mask - 20; x++) data[x + y * Mask] = tunnel;
         for (int i = PlugEvery - 1; i < 100; i += PlugEvery)
         {
             // Just past the reach of the bite before (the bite's radius is about 11 mask pixels).

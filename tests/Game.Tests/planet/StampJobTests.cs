@@ -104,22 +104,24 @@ public class StampJobTests : IDisposable
         Assert.False(WormMotion.latestUndergroundState); // a building is not ground
     }
 
-    [Fact]
-    public void A_carve_without_a_solid_hit_is_marked_dirty_at_once_and_told_to_the_colliders_in_the_finish()
+    [Theory]
+    [InlineData(250, 96, true)]   // solid pixels emptied: the outline moved
+    [InlineData(100, 0, false)]   // pixels below the solid level thinned: the outline stays
+    public void A_carve_without_a_solid_hit_is_marked_dirty_at_once_and_told_to_the_colliders_in_the_finish_if_the_outline_moved(
+        byte fill, int solidAfter, bool told)
     {
-        VexelDestructible g = Sprite("ground", 10, 10, fill: 250);
+        VexelDestructible g = Sprite("ground", 10, 10, fill: fill);
         g.DeserializeAlphaTex();
-        Assert.Equal(100, g.AlphaCount);
+        _ = g.AlphaCount;
         var events = new List<VexelRect>();
         g.OnAlphaDataModified += events.Add;
         Stamper job = Job(5f, 5f);
         RunWorker(job);
         Assert.Equal(new VexelRect(4, 6, 4, 6), g.alphaDirty);
-        Assert.Equal(96, g.AlphaCount);
+        Assert.Equal(solidAfter, g.AlphaCount);
         Assert.Empty(events);
         Finish(job);
-        // the four pixels went from solid to empty: the outline changed
-        Assert.Equal(new[] { new VexelRect(4, 6, 4, 6) }, events);
+        Assert.Equal(told ? new[] { new VexelRect(4, 6, 4, 6) } : Array.Empty<VexelRect>(), events);
         Assert.Empty(job.dirtDestructibles);
     }
 

@@ -57,7 +57,7 @@ public class Stamper : ThreadedJob
     /// <summary>Sprites on layer 10 that reported a solid hit.</summary>
     public List<VexelDestructible> dirtDestructibles = new();
 
-    /// <summary>Sprites carved without a solid hit: their carve reaches the colliders at the end of the finish.</summary>
+    /// <summary>Sprites carved without a solid hit but across the solid level: the carve reaches their colliders at the end of the finish.</summary>
     public List<VexelDestructible> thinnedDestructibles = new();
 
     /// <summary>
@@ -122,8 +122,9 @@ public class Stamper : ThreadedJob
                 {
                     d.BeginAlphaModifications();
                     hit = d.Stamp(matrix, data.StampTex, data.hardness, WorldToAlpha[i], w, h, colors!);
-                    carved = d.alphaModified.IsSet;
-                    // Without a solid hit: dirty rectangle and count now; the colliders hear of it in the finish.
+                    // Without a solid hit: dirty rectangle and count now; the colliders hear of it in the finish
+                    // when the outline moved.
+                    carved = !hit && d.HasPendingCarve;
                     if (!hit) d.EndAlphaModifications(true);
                 }
                 if (!hit)

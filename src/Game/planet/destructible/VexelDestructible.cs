@@ -346,12 +346,13 @@ public class VexelDestructible : Component, IWillRender
             if (!AlphaIsValid) return false;
             VexelRect box = default;
             bool hit = VexelStampKernel.Stamp(alphaData!, alphaWidth, alphaHeight, wta * stampMatrix,
-                new VexelStampKernel.ColorAlpha(c), w, h, hardness, ref box);
+                new VexelStampKernel.ColorAlpha(c), w, h, hardness, ref box, out bool outlineChanged);
             // A stamp that covered no mask pixel has no box (an empty one would widen a set box to reach 0).
             if (!box.IsSet) return hit;
             alphaModified.Add(box);
-            // The colliders learn of a worker's carve only from a main-thread publication: keep its box until then.
-            pendingModified.Add(box);
+            // The colliders learn of a worker's carve only from a main-thread publication: keep its box until
+            // then, when it moved the outline or is a solid hit (whose publication comes with the job's finish).
+            if (hit || outlineChanged) pendingModified.Add(box);
             return hit;
         }
     }
@@ -384,9 +385,12 @@ public class VexelDestructible : Component, IWillRender
 
     /// <summary>
     /// Main thread: tells the colliders (after the split check) about worker carves that were published only
-    /// off the main thread (dirty rectangle and count), so that each carve reaches them once, in the frame
-    /// after its bite. Nothing happens when no such carve is pending.
+    /// off the main thread (dirty rectangle and count) and moved the outline, so that each such carve reaches
+    /// them once, in the frame after its bite. Nothing happens when no such carve is pending.
     /// </summary>
+    /// <summary>A worker's carve waits for <see cref="PublishWorkerCarves"/> (read inside <see cref="AccessMask"/>).</summary>
+    internal bool HasPendingCarve => pendingModified.IsSet;
+
     public void PublishWorkerCarves()
     {
         using (AccessMask())
