@@ -64,7 +64,7 @@ public class TerrainBenchmarks
         // One bite carved for real, so publishing and refreshing have a real outline to rebuild.
         ground.BeginAlphaModifications();
         ground.Stamp(biteMatrix, bite, 1f);
-        biteBox = ground.alphaModified;
+        using (VexelDestructible.MaskAccess m = ground.AccessMask()) biteBox = m.alphaModified;
         ground.EndAlphaModifications(false);
         ground.DeserializeAlphaTex();
         scene.Frame(0.02f, draw: false);
@@ -150,8 +150,9 @@ public class TerrainBenchmarks
     [Benchmark]
     public void PublishBite()
     {
+        using VexelDestructible.MaskAccess m = ground.AccessMask();
         ground.BeginAlphaModifications();
-        ground.alphaModified = biteBox;
+        m.alphaModified = biteBox;
         ground.EndAlphaModifications(false);
     }
 
@@ -178,14 +179,16 @@ public class TerrainBenchmarks
     [Benchmark]
     public void RefreshDirtyRect()
     {
-        ground.alphaDirty = biteBox;
+        using VexelDestructible.MaskAccess m = ground.AccessMask();
+        m.alphaDirty = biteBox;
         ground.DeserializeAlphaTex();
     }
 
     /// <summary>The whole mask marked dirty and refreshed (for scale, and for the window form).</summary>
     internal void RefreshWholeMask()
     {
-        ground.alphaDirty = new VexelRect(0, Mask, 0, Mask);
+        using VexelDestructible.MaskAccess m = ground.AccessMask();
+        m.alphaDirty = new VexelRect(0, Mask, 0, Mask);
         ground.DeserializeAlphaTex();
     }
 }

@@ -24,7 +24,7 @@ public class TerrainPathBenchmarks
     private const float BiteSize = 24f;
     private const float Step = 4f;
     private const int PlugEvery = 50;
-    private const int GroundLayers = 1 << Stamper.GroundLayer;
+    private const int GroundLayers = 1 << VexelDestructible.GroundLayer;
 
     [Params(25, 100)]
     public int Bites;
@@ -47,7 +47,7 @@ public class TerrainPathBenchmarks
         scene = new Scene();
         VexelDestructible.AllDestructibles.Clear();
         initial = Ground((byte)Tunnel);
-        var o = new SceneObject("Ground") { layer = Stamper.GroundLayer };
+        var o = new SceneObject("Ground") { layer = VexelDestructible.GroundLayer };
         ground = o.AddComponent<VexelDestructible>();
         ground.originalRect = ground.alphaRect = new Rect(0f, 0f, Mask, Mask);
         ground.ReplaceAlphaWith(initial, Mask, Mask);
@@ -105,7 +105,8 @@ public class TerrainPathBenchmarks
 
     private long DirtyPixels()
     {
-        VexelRect r = ground.alphaDirty;
+        using VexelDestructible.MaskAccess m = ground.AccessMask();
+        VexelRect r = m.alphaDirty;
         return r.IsSet ? (long)r.Width * r.Height : 0;
     }
 

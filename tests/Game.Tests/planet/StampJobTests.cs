@@ -73,7 +73,7 @@ public class StampJobTests : IDisposable
         Finish(job);
         Assert.True(WormMotion.hasNewUndergroundState);
         Assert.False(WormMotion.latestUndergroundState);
-        Assert.Equal(0, g.alphaData![5 + 5 * 10]);
+        Assert.Equal(0, Mask(g)[5 + 5 * 10]);
     }
 
     [Fact]
@@ -84,8 +84,8 @@ public class StampJobTests : IDisposable
         RunWorker(job);
         Assert.Equal(new[] { ground[3], ground[2], ground[1] }, job.dirtDestructibles);
         Assert.Equal(3, job.stamped);
-        Assert.All(ground[0].alphaData!, b => Assert.Equal(255, b));
-        Assert.False(ground[0].alphaModified.IsSet);
+        Assert.All(Mask(ground[0]), b => Assert.Equal(255, b));
+        Assert.False(Modified(ground[0]).IsSet);
     }
 
     [Fact]
@@ -98,8 +98,8 @@ public class StampJobTests : IDisposable
         Stamper job = Job(5f, 5f);
         RunWorker(job);
         Finish(job);
-        Assert.All(other.alphaData!, b => Assert.Equal(255, b));
-        Assert.All(hard.alphaData!, b => Assert.Equal(255, b));
+        Assert.All(Mask(other), b => Assert.Equal(255, b));
+        Assert.All(Mask(hard), b => Assert.Equal(255, b));
         Assert.Equal(new[] { building }, job.destructibles);
         Assert.False(WormMotion.latestUndergroundState); // a building is not ground
     }
@@ -117,7 +117,7 @@ public class StampJobTests : IDisposable
         g.OnAlphaDataModified += events.Add;
         Stamper job = Job(5f, 5f);
         RunWorker(job);
-        Assert.Equal(new VexelRect(4, 6, 4, 6), g.alphaDirty);
+        Assert.Equal(new VexelRect(4, 6, 4, 6), Dirty(g));
         Assert.Equal(solidAfter, g.AlphaCount);
         Assert.Empty(events);
         Finish(job);
@@ -139,7 +139,7 @@ public class StampJobTests : IDisposable
             Assert.False(g.Stamp(bite, stamp, 1f, wta, 2, 2, c));
             g.EndAlphaModifications(true);
         }
-        Assert.Equal(new VexelRect(39, 41, 39, 41), g.alphaDirty);
+        Assert.Equal(new VexelRect(39, 41, 39, 41), Dirty(g));
         var events = new List<VexelRect>();
         g.OnAlphaDataModified += events.Add;
         g.EndAlphaModifications(false); // the next main-thread publication takes the pending box in
@@ -158,7 +158,7 @@ public class StampJobTests : IDisposable
         {
             Stamper job = Job(x, 40f);
             RunWorker(job);
-            uploaded.Add(g.alphaDirty);
+            uploaded.Add(Dirty(g));
             Finish(job);
             g.DeserializeAlphaTex(); // the frame's refresh
         }
@@ -167,12 +167,12 @@ public class StampJobTests : IDisposable
         g.DeserializeAlphaTex();
         Stamper hit = Job(50f, 40f);
         RunWorker(hit);
-        uploaded.Add(g.alphaDirty);
+        uploaded.Add(Dirty(g));
         Finish(hit);
         Assert.Equal(new[] { new VexelRect(9, 11, 39, 41), new VexelRect(19, 21, 39, 41), new VexelRect(29, 31, 39, 41) }, uploaded.Take(3));
         Assert.False(uploaded[3].IsSet); // a hit is marked dirty by its publication in the finish
         Assert.Equal(new[] { new VexelRect(9, 11, 39, 41), new VexelRect(19, 21, 39, 41), new VexelRect(29, 31, 39, 41), new VexelRect(49, 51, 39, 41) }, told);
-        Assert.Equal(new VexelRect(49, 51, 39, 41), g.alphaDirty);
+        Assert.Equal(new VexelRect(49, 51, 39, 41), Dirty(g));
     }
 
     [Theory]
@@ -215,7 +215,7 @@ public class StampJobTests : IDisposable
         job.ThreadFunction();
         // readings: start 100, then 200, 300, 400 (at most 300 ms after the start), then 500: stop
         Assert.Equal(new[] { houses[5], houses[4], houses[3] }, job.destructibles);
-        Assert.All(houses[2].alphaData!, b => Assert.Equal(255, b));
+        Assert.All(Mask(houses[2]), b => Assert.Equal(255, b));
     }
 
     [Fact]

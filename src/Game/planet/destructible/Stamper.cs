@@ -23,7 +23,7 @@ public class Stamper : ThreadedJob
     public const int MaxGroundHits = 3;
 
     /// <summary>The planet ground's layer.</summary>
-    public const int GroundLayer = 10;
+    public const int GroundLayer = VexelDestructible.GroundLayer;
 
     /// <summary>The worker's monotonic millisecond clock (tests replace it).</summary>
     internal static Func<long> Clock = static () => Time.ElapsedMilliseconds;
@@ -118,13 +118,13 @@ public class Stamper : ThreadedJob
                 int layer = layers[i];
                 if ((data.Layers & (1 << layer)) == 0) continue;
                 bool hit, carved;
-                using (d.AccessMask())
+                using (VexelDestructible.MaskAccess mask = d.AccessMask())
                 {
                     d.BeginAlphaModifications();
                     hit = d.Stamp(matrix, data.StampTex, data.hardness, WorldToAlpha[i], w, h, colors!);
                     // Without a solid hit: dirty rectangle and count now; the colliders hear of it in the finish
                     // when the outline moved.
-                    carved = !hit && d.HasPendingCarve;
+                    carved = !hit && mask.HasPendingCarve;
                     if (!hit) d.EndAlphaModifications(true);
                 }
                 if (!hit)

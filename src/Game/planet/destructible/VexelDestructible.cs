@@ -24,8 +24,14 @@ namespace Burrower.Game;
 /// and each bite's box is marked dirty once and told to the colliders once.
 /// Events, scene work and splitting happen on the main thread only.
 /// </summary>
-public class VexelDestructible : Component, IWillRender
+public partial class VexelDestructible : Component, IWillRender
 {
+    /// <summary>The planet ground's layer: a solid hit on it is a bite into the ground.</summary>
+    public const int GroundLayer = 10;
+
+    /// <summary><see cref="StampAll(Matrix4, Texture2D?, float, int)"/> stops after this many sprites reported a solid hit.</summary>
+    public const int MaxSolidHits = 3;
+
     /// <summary>Every enabled destructible, in the order they were enabled (main thread only).</summary>
     public static readonly List<VexelDestructible> AllDestructibles = new();
 
@@ -92,25 +98,27 @@ public class VexelDestructible : Component, IWillRender
     /// <summary>Local-space rectangle covered by the mask.</summary>
     public Rect alphaRect;
 
-    public int alphaWidth;
-    public int alphaHeight;
+    // The mask state (mask, sizes, count, rectangles) is private: outside the sprite it is reached only
+    // through AccessMask(), which holds the sprite's monitor.
+    private int alphaWidth;
+    private int alphaHeight;
 
     /// <summary>Cached number of solid pixels; −1: the next read recounts.</summary>
-    public int alphaCount = -1;
+    private int alphaCount = -1;
 
     /// <summary>Solid pixels at the first query; −1: not yet taken.</summary>
     public int originalAlphaCount = -1;
 
-    public byte[]? alphaData;
+    private byte[]? alphaData;
 
     /// <summary>GPU mirror of the mask (8-bit alpha).</summary>
     public Texture2D? alphaTex;
 
     /// <summary>Mask pixels not yet copied into <see cref="alphaTex"/>.</summary>
-    public VexelRect alphaDirty;
+    private VexelRect alphaDirty;
 
     /// <summary>Mask pixels changed since <see cref="BeginAlphaModifications"/>.</summary>
-    public VexelRect alphaModified;
+    private VexelRect alphaModified;
 
     /// <summary>Main-texture UV to mask UV: mask = main × scale + offset.</summary>
     public Vector2 alphaScale;
@@ -129,13 +137,13 @@ public class VexelDestructible : Component, IWillRender
     /// <summary>The sprite's monitor (held by <see cref="AccessMask"/>).</summary>
     public object SyncRoot => syncRoot;
 
-    /// <summary>Times two threads were inside one sprite's mask scope at once (see <see cref="VexelMaskAccess"/>).</summary>
+    /// <summary>Times two threads were inside one sprite's mask scope at once (see <see cref="MaskAccess"/>).</summary>
     internal static int ConcurrentMaskAccesses;
 
     private int maskThread;
 
-    /// <summary>Holds the mask for a <c>using</c> block: read or change the mask state only inside one.</summary>
-    public VexelMaskAccess AccessMask() => new(this);
+    /// <summary>Holds the mask for a <c>using</c> block, the only way to read or change the mask state from outside.</summary>
+    public MaskAccess AccessMask() => new(this);
 
     internal bool ClaimMask()
     {
@@ -173,7 +181,15 @@ public class VexelDestructible : Component, IWillRender
     }
 
     /// <summary>The mask exists, both sizes are at least 1 and it holds width × height bytes.</summary>
-    public bool AlphaIsValid => alphaData is not null && alphaWidth >= 1 && alphaHeight >= 1 && alphaData.Length >= alphaWidth * alphaHeight;
+    public bool AlphaIsValid
+    {
+        get
+        {
+            using (AccessMask()) return MaskIsValid;
+        }
+    }
+
+    private bool MaskIsValid => alphaData is not null && alphaWidth >= 1 && alphaHeight >= 1 && alphaData.Length >= alphaWidth * alphaHeight;
 
     /// <summary>World point to mask UV (0..1 across the mask), from the live transform.</summary>
     public Matrix4 WorldToAlphaMatrix => VexelHelper.CalculateWorldToAlphaMatrix(alphaRect, transform.worldToLocalMatrix);
@@ -325,7 +341,7 @@ public class VexelDestructible : Component, IWillRender
         Matrix4 wta = WorldToAlphaMatrix;
         using (AccessMask())
         {
-            if (!AlphaIsValid) return false;
+            if (!MaskIsValid) return false;
             int stride = stampTex.bytesPerPixel;
             var src = new VexelStampKernel.ByteAlpha(stampTex.GetRawTextureData(), stride, stride == 1 ? 0 : 3);
             return VexelStampKernel.Stamp(alphaData!, alphaWidth, alphaHeight, wta * stampMatrix, src,
@@ -343,7 +359,7 @@ public class VexelDestructible : Component, IWillRender
         if (stampTex is null || c is null || c.Length < w * h) return false;
         using (AccessMask())
         {
-            if (!AlphaIsValid) return false;
+            if (!MaskIsValid) return false;
             VexelRect box = default;
             bool hit = VexelStampKernel.Stamp(alphaData!, alphaWidth, alphaHeight, wta * stampMatrix,
                 new VexelStampKernel.ColorAlpha(c), w, h, hardness, ref box, out bool outlineChanged);
@@ -388,9 +404,6 @@ public class VexelDestructible : Component, IWillRender
     /// off the main thread (dirty rectangle and count) and moved the outline, so that each such carve reaches
     /// them once, in the frame after its bite. Nothing happens when no such carve is pending.
     /// </summary>
-    /// <summary>A worker's carve waits for <see cref="PublishWorkerCarves"/> (read inside <see cref="AccessMask"/>).</summary>
-    internal bool HasPendingCarve => pendingModified.IsSet;
-
     public void PublishWorkerCarves()
     {
         using (AccessMask())
@@ -432,8 +445,8 @@ public class VexelDestructible : Component, IWillRender
             if (hit)
             {
                 hits++;
-                if (layer == 10) result = true;
-                if (hits >= 3) break;
+                if (layer == GroundLayer) result = true;
+                if (hits >= MaxSolidHits) break;
             }
         }
         return result;
@@ -467,7 +480,7 @@ public class VexelDestructible : Component, IWillRender
     {
         using (AccessMask())
         {
-            if (!AlphaIsValid) return false;
+            if (!MaskIsValid) return false;
             if (offload)
             {
                 // No scene work off the main thread: report whether a split is due, change nothing.
@@ -642,7 +655,7 @@ public class VexelDestructible : Component, IWillRender
     {
         using (AccessMask())
         {
-            if (!AlphaIsValid)
+            if (!MaskIsValid)
             {
                 ClearAlpha();
                 return;
