@@ -31,6 +31,11 @@ public class TerrainBenchmarks
     private byte[] islands = Array.Empty<byte>();
     private readonly VexelFloodfill floodfill = new();
 
+    internal Scene Scene => scene;
+    internal VexelDestructible Ground => ground;
+    internal VexelDestructible Rim => rim;
+    internal Texture2D Bite => bite;
+
     [GlobalSetup]
     public void Setup()
     {

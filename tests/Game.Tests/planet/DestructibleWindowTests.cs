@@ -54,6 +54,58 @@ public class DestructibleWindowTests
         }
     }
 
+    [TerrainWindowFact]
+    public void A_cut_into_the_ground_reads_as_a_tunnel_and_a_natural_edge_stays_as_painted()
+    {
+        Scene scene = NewScene();
+        Assert.True(GameWindow.TryOpen(out string? error), error);
+        try
+        {
+            var cameraObject = new SceneObject("Main Camera");
+            cameraObject.transform.position = new Vector3(0f, 0f, -20f);
+            Camera camera = cameraObject.AddComponent<Camera>();
+            camera.orthographicSize = 5f;
+            camera.backgroundColor = Color.black;
+
+            // Left half solid over a red picture of the same shape: the edge at x = 0 is the ground's own.
+            var mask = new byte[64 * 64];
+            var red = new Color32[64 * 64];
+            for (int y = 0; y < 64; y++)
+                for (int x = 0; x < 64; x++)
+                {
+                    bool solid = x < 32;
+                    mask[y * 64 + x] = solid ? (byte)255 : (byte)0;
+                    red[y * 64 + x] = new Color32(220, 40, 30, solid ? (byte)255 : (byte)0);
+                }
+            VexelDestructible ground = Sprite("ground", mask, 64, 64, rect: new Rect(-4f, -4f, 8f, 8f));
+            var picture = new Texture2D(64, 64, TextureFormat.RGBA32, mipChain: false) { name = "red" };
+            picture.SetPixels32(red);
+            picture.Apply();
+            ground.MainTex = picture;
+
+            // A square bite over x in [-2.75, -1.25]; the picture's centre (the planet's core) lies to its right.
+            VexelDestructible.StampAll(StampAt(-2f, 0f, 1.5f), StampTexture(8, 8), 1f, 1 << VexelDestructible.GroundLayer);
+            for (int i = 0; i < 3; i++) GameWindow.RunFrame(scene, 1f / 60f);
+            Texture2D shot = ScreenCapture.CaptureScreenshotAsTexture();
+
+            // 0.2 units is 1.6 mask pixels.
+            Color32 natural = At(shot, -0.2f, 2f);
+            Assert.True(natural.r > 200, "a natural edge keeps the picture: " + natural);
+            Color32 outline = At(shot, -2.95f, 0f);
+            Assert.True(outline.r is > 60 and < 180 && outline.g < 60, "the cut's solid side is outlined in a darker red: " + outline);
+            Color32 floor = At(shot, -1.45f, 0f);
+            Color32 ceiling = At(shot, -2.55f, 0f);
+            Color32 middle = At(shot, -2f, 0.4f);
+            Assert.True(ceiling.r < 40 && middle.r < 40, "the far walls are in shade: " + ceiling + ", " + middle);
+            Assert.True(floor.r > ceiling.r + 60, "the wall towards the core is a lit floor: " + floor + " against " + ceiling);
+        }
+        finally
+        {
+            GameWindow.Close();
+            scene.Clear();
+        }
+    }
+
     /// <summary>The screenshot pixel at a world point (row 0 at the bottom).</summary>
     private static Color32 At(Texture2D shot, float x, float y) =>
         shot.GetPixel(shot.width / 2 + (int)(x * PixelsPerUnit), shot.height / 2 + (int)(y * PixelsPerUnit));

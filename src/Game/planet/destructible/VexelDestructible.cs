@@ -44,6 +44,7 @@ public partial class VexelDestructible : Component, IWillRender
     private static readonly int AlphaScaleId = Shader.PropertyToID("_AlphaScale");
     private static readonly int AlphaOffsetId = Shader.PropertyToID("_AlphaOffset");
     private static readonly int AlphaSharpnessId = Shader.PropertyToID("_AlphaSharpness");
+    private static readonly int TunnelId = Shader.PropertyToID(VexelShader.TunnelProperty);
 
     // Island search scratch: one for the main thread, one (used under its own lock) for workers.
     private static readonly VexelFloodfill mainFloodfill = new();
@@ -724,6 +725,8 @@ public partial class VexelDestructible : Component, IWillRender
         propertyBlock.SetVector(AlphaScaleId, new Vector4(alphaScale.X, alphaScale.Y, 0f, 0f));
         propertyBlock.SetVector(AlphaOffsetId, new Vector4(alphaOffset.X, alphaOffset.Y, 0f, 0f));
         propertyBlock.SetFloat(AlphaSharpnessId, Sharpness * (AutoSharpen ? alphaRatio : 1f));
+        // The planet ground's cuts read as tunnels; other sprites' cuts only get their outline.
+        propertyBlock.SetFloat(TunnelId, gameObject.layer == GroundLayer ? 1f : 0f);
         meshRenderer.SetPropertyBlock(propertyBlock);
     }
 
