@@ -18,6 +18,7 @@ public class AudioToggles : Component
     {
         if (GameManager.settings is null) return;
         GameManager.settings.soundOn = !GameManager.settings.soundOn;
+        if (SoundManager.instance != null) SoundManager.instance.UpdateSoundOnOff();
         Save();
     }
 
@@ -32,14 +33,14 @@ public class AudioToggles : Component
     private void Save()
     {
         Show();
-        GameManager.sm?.SaveSettings();
+        if (GameManager.sm != null) GameManager.sm.SaveSettings();
     }
 
     private void Show()
     {
         SettingsData? s = GameManager.settings;
         if (s is null) return;
-        if (soundIcon is not null) soundIcon.sprite = s.soundOn ? soundOnSprite : soundOffSprite;
-        if (musicIcon is not null) musicIcon.sprite = s.musicOn ? musicOnSprite : musicOffSprite;
+        if (soundIcon != null) soundIcon.sprite = s.soundOn ? soundOnSprite : soundOffSprite;
+        if (musicIcon != null) musicIcon.sprite = s.musicOn ? musicOnSprite : musicOffSprite;
     }
 }

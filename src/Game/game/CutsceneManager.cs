@@ -32,10 +32,11 @@ public class CutsceneManager : Component
 
     public override void Awake()
     {
-        cg ??= GetComponent<CanvasGroup>();
+        if (cg == null) cg = GetComponent<CanvasGroup>();
         state = cutsceneState.BEGIN;
-        if (text is not null) text.text = "So hungry...";
-        caterpillarImage = caterpillar?.GetComponent<Image>() ?? caterpillarImage;
+        if (text != null) text.text = "So hungry...";
+        Image? shown = caterpillar != null ? caterpillar.GetComponent<Image>() : null;
+        if (shown != null) caterpillarImage = shown;
         Invoke(nameof(BeginDrooling), 4f);
         fadeIn = StartCoroutine(FadeIn());
     }
@@ -43,10 +44,10 @@ public class CutsceneManager : Component
     private IEnumerator FadeIn()
     {
         startTime = Time.unscaledTime;
-        if (cg is not null) cg.alpha = 0f;
+        if (cg != null) cg.alpha = 0f;
         while (Time.unscaledTime - startTime < fadeDuration)
         {
-            if (cg is not null) cg.alpha = (Time.unscaledTime - startTime) / fadeDuration;
+            if (cg != null) cg.alpha = (Time.unscaledTime - startTime) / fadeDuration;
             yield return null;
         }
     }
@@ -55,11 +56,11 @@ public class CutsceneManager : Component
     {
         if (state != cutsceneState.BEGIN) return;
         state = cutsceneState.DROOL;
-        if (droolTemplate is not null && caterpillar is not null) Instantiate(droolTemplate, caterpillar.transform);
+        if (droolTemplate is not null && caterpillar != null) Instantiate(droolTemplate, caterpillar.transform);
         Retarget(planet, 800f, -900f);
         Retarget(caterpillar, -450f, 100f);
         Retarget(bg, -200f, 50f);
-        if (text is not null) text.text = "Ooo food...";
+        if (text != null) text.text = "Ooo food...";
         Invoke(nameof(EndCutscene), 5f);
     }
 
@@ -67,7 +68,7 @@ public class CutsceneManager : Component
     {
         if (state != cutsceneState.DROOL) return;
         float dt = Time.deltaTime;
-        if (caterpillar is not null)
+        if (caterpillar != null)
         {
             Transform t = caterpillar.transform;
             if (t.localScale.X > minScale)
@@ -79,7 +80,7 @@ public class CutsceneManager : Component
         }
         if (colorScale > 0f)
         {
-            if (caterpillarImage is not null) caterpillarImage.color = Color.Lerp(Color.white, Tint, colorScale);
+            if (caterpillarImage != null) caterpillarImage.color = Color.Lerp(Color.white, Tint, colorScale);
             colorScale -= colorRate * dt;
         }
     }
@@ -108,7 +109,7 @@ public class CutsceneManager : Component
         startTime = Time.unscaledTime;
         while (Time.unscaledTime - startTime < fadeDuration)
         {
-            if (cg is not null) cg.alpha = 1f - (Time.unscaledTime - startTime) / fadeDuration;
+            if (cg != null) cg.alpha = 1f - (Time.unscaledTime - startTime) / fadeDuration;
             yield return null;
         }
         Destroy(gameObject);
@@ -116,6 +117,7 @@ public class CutsceneManager : Component
 
     private static void Retarget(SceneObject? element, float x, float y)
     {
-        element?.GetComponent<GoToTarget>()?.ChangeTarget(new Vector3(x, y, 0f), true);
+        GoToTarget? g = element != null ? element.GetComponent<GoToTarget>() : null;
+        if (g != null) g.ChangeTarget(new Vector3(x, y, 0f), true);
     }
 }

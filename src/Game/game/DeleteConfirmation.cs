@@ -10,7 +10,7 @@ public class DeleteConfirmation : Component
 
     public void Yes()
     {
-        slot?.DeleteSlot();
+        if (slot != null) slot.DeleteSlot();
         Destroy(gameObject);
     }
 

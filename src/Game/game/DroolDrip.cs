@@ -31,7 +31,7 @@ public class DroolDrip : Component
             phase -= 1f;
             Release();
         }
-        if (strand is not null)
+        if (strand != null)
         {
             // Grows, then stretches thin just before it lets go.
             float len = strandLength * (0.25f + 0.75f * phase * phase);

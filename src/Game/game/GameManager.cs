@@ -156,7 +156,7 @@ public class GameManager : Component
     /// <summary>Start-up, second part, once the scene is assembled: the splash now, the title 1.5 seconds later.</summary>
     public override void Start()
     {
-        if (splashScreenTemplate is not null && canvas is not null)
+        if (splashScreenTemplate is not null && canvas != null)
             splashScreen = Place(splashScreenTemplate, canvas);
         Invoke(nameof(DisplayTitleMenu), 1.5f);
     }
@@ -177,7 +177,7 @@ public class GameManager : Component
     /// <summary>Creates the title beneath the splash, which stays in front until it has faded.</summary>
     public void DisplayTitleMenu()
     {
-        if (titleMenuTemplate is null || canvas is null) return;
+        if (titleMenuTemplate is null || canvas == null) return;
         titleMenu = Place(titleMenuTemplate, canvas);
         if (splashScreen != null) splashScreen!.transform.SetAsLastSibling();
     }
@@ -185,7 +185,7 @@ public class GameManager : Component
     /// <summary>Creates a new title (the options' home button); the state stays until a slot is chosen.</summary>
     public void LoadTitlePage()
     {
-        if (titleMenuTemplate is null || canvas is null) return;
+        if (titleMenuTemplate is null || canvas == null) return;
         titleMenu = Place(titleMenuTemplate, canvas);
     }
 
@@ -204,21 +204,22 @@ public class GameManager : Component
 
     public void OnSlotBackButtonPressed()
     {
-        titleMenu?.GetComponent<TitleManager>()?.BackButtonPress();
+        TitleManager? title = titleMenu != null ? titleMenu.GetComponent<TitleManager>() : null;
+        if (title != null) title.BackButtonPress();
     }
 
     /// <summary>Shows the intro for a new slot; it starts the first run itself as it fades out.</summary>
     public void LoadCutscene()
     {
         if (cutscene != null) Destroy(cutscene);
-        if (cutsceneTemplate is null || canvas is null) return;
+        if (cutsceneTemplate is null || canvas == null) return;
         cutscene = Place(cutsceneTemplate, canvas);
     }
 
     /// <summary>Lays the black backdrop behind every screen.</summary>
     public void SpawnBlackBG()
     {
-        if (blackBGTemplate is null || canvas is null) return;
+        if (blackBGTemplate is null || canvas == null) return;
         if (pregameBlackBG != null) Destroy(pregameBlackBG);
         pregameBlackBG = Place(blackBGTemplate, canvas);
         pregameBlackBG.transform.SetAsFirstSibling();
@@ -238,7 +239,7 @@ public class GameManager : Component
     {
         state = Gamestate.UpgradeMenu;
         if (upgradeMenu != null) Destroy(upgradeMenu);
-        if (upgradeMenuTemplate is not null && canvas is not null) upgradeMenu = Place(upgradeMenuTemplate, canvas);
+        if (upgradeMenuTemplate is not null && canvas != null) upgradeMenu = Place(upgradeMenuTemplate, canvas);
     }
 
     /// <summary>Starts a run on planet <see cref="level"/>; a second request during a run is ignored.</summary>
@@ -248,7 +249,8 @@ public class GameManager : Component
         if (state == Gamestate.Playing) return;
         state = Gamestate.Playing;
         slots.slots[slotId]!.progress.totalPlays++;
-        if (upgradeMenu != null && upgradeMenu!.GetComponent<GoToTarget>() is { } slide)
+        GoToTarget? slide = upgradeMenu != null ? upgradeMenu.GetComponent<GoToTarget>() : null;
+        if (slide != null)
         {
             slide.speed = 10f;
             slide.ChangeTarget(new System.Numerics.Vector3(1930f, 0f, 0f), true);
@@ -259,7 +261,8 @@ public class GameManager : Component
         if (stats != null) stats.ResetStats(level);
         if (planets != null) planets.GeneratePlanet(level, 0.4f);
         if (name != "RANDOM" && stats != null && stats.currentPlanetStats is { } planet) planet.name = name;
-        if (WorldManager.Instance != null && WorldManager.Instance.bm is { } bars)
+        BarManager? bars = WorldManager.Instance != null ? WorldManager.Instance.bm : null;
+        if (bars != null)
         {
             bars.SetPlanetName();
             bars.SetDestructionBar(0f, 1f);
@@ -278,7 +281,7 @@ public class GameManager : Component
     public void DisplayStatsScreen()
     {
         if (statsScreen != null) Destroy(statsScreen);
-        if (statsScreenTemplate is not null && canvas is not null) statsScreen = Place(statsScreenTemplate, canvas);
+        if (statsScreenTemplate is not null && canvas != null) statsScreen = Place(statsScreenTemplate, canvas);
     }
 
     /// <summary>Back from the death summary to the upgrade menu.</summary>

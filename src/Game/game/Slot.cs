@@ -25,7 +25,7 @@ public class Slot : Component
 
     public void SetSlot()
     {
-        if (title is not null) title.text = "SLOT " + slot;
+        if (title != null) title.text = "SLOT " + slot;
         SlotData? data = GameManager.slots.slots[slot];
         if (data is null)
         {
@@ -33,14 +33,14 @@ public class Slot : Component
             GameManager.slots.slots[slot] = data;
         }
         bool empty = data.isEmpty;
-        newGame?.gameObject.SetActive(empty);
-        resetButton?.SetActive(!empty);
-        planetNumber?.gameObject.SetActive(!empty);
-        starDisplay?.SetActive(!empty);
+        if (newGame != null) newGame.gameObject.SetActive(empty);
+        if (resetButton != null) resetButton.SetActive(!empty);
+        if (planetNumber != null) planetNumber.gameObject.SetActive(!empty);
+        if (starDisplay != null) starDisplay.SetActive(!empty);
         if (!empty)
         {
-            if (planetNumber is not null) planetNumber.text = data.progress.maxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (starAmount is not null) starAmount.text = data.progress.TotalStars().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (planetNumber != null) planetNumber.text = data.progress.maxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (starAmount != null) starAmount.text = data.progress.TotalStars().ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -48,11 +48,11 @@ public class Slot : Component
     {
         if (deleteConfirmationTemplate is null) return;
         Transform? root = Util.gm.canvas;
-        if (root is null) return;
+        if (root == null) return;
         SceneObject confirmation = Instantiate(deleteConfirmationTemplate, root);
         confirmation.transform.localPosition = System.Numerics.Vector3.Zero;
         DeleteConfirmation? d = confirmation.GetComponent<DeleteConfirmation>();
-        if (d is not null) d.slot = this;
+        if (d != null) d.slot = this;
     }
 
     /// <summary>Replaces the slot with a fresh empty one and saves it at once.</summary>

@@ -46,7 +46,7 @@ public class SlotManager : Component
 
     private static void FlyUp(SceneObject? element, float x)
     {
-        GoToTarget? g = element?.GetComponent<GoToTarget>();
-        if (g is not null) g.targetPosition = new Vector3(Util.xScale * x, Util.yScale * 1300f, 0f);
+        GoToTarget? g = element != null ? element.GetComponent<GoToTarget>() : null;
+        if (g != null) g.targetPosition = new Vector3(Util.xScale * x, Util.yScale * 1300f, 0f);
     }
 }

@@ -13,8 +13,8 @@ public class SplashQuote : Component
 
     public override void Awake()
     {
-        label ??= GetComponent<Text>();
+        if (label == null) label = GetComponent<Text>();
         int k = (int)Rng.Range(0f, quoteCount - 0.0001f);
-        if (label is not null && quotes.Length > 0) label.text = "\"" + quotes[Math.Clamp(k, 0, quotes.Length - 1)] + "\"";
+        if (label != null && quotes.Length > 0) label.text = "\"" + quotes[Math.Clamp(k, 0, quotes.Length - 1)] + "\"";
     }
 }

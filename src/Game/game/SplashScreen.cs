@@ -22,7 +22,7 @@ public class SplashScreen : Component
 
     public override void Awake()
     {
-        cg ??= GetComponent<CanvasGroup>();
+        if (cg == null) cg = GetComponent<CanvasGroup>();
         Invoke(nameof(Die), life);
         Invoke(nameof(BeginOut), life - fadeOutDuration);
         Invoke(nameof(EndIn), fadeInDuration);
@@ -32,16 +32,16 @@ public class SplashScreen : Component
     public override void Update()
     {
         float now = Time.unscaledTime;
-        if (inactive && logo is not null)
+        if (inactive && logo != null)
             logo.color = new Color(1f, 1f, 1f, Mathf.SmoothStep(0f, 1f, (now - startTime) / fadeInDuration));
-        if (outactive && cg is not null)
+        if (outactive && cg != null)
             cg.alpha = Mathf.SmoothStep(1f, 0f, (now - startTime) / fadeOutDuration);
     }
 
     public void EndIn()
     {
         inactive = false;
-        if (logo is not null) logo.color = Color.white;
+        if (logo != null) logo.color = Color.white;
     }
 
     public void BeginOut()

@@ -40,7 +40,7 @@ public class TitleManager : Component
 
     public override void Update()
     {
-        if (skyColorBG is not null)
+        if (skyColorBG != null)
         {
             float t = Time.time - fadeTime;
             skyColorBG.color = fadeSky ? Color.Lerp(SkyBlue, SkyDeep, t) : Color.Lerp(SkyDeep, SkyBlue, t);
@@ -48,7 +48,7 @@ public class TitleManager : Component
         if (ending)
         {
             opacity -= fadeRate;
-            if (group is not null) group.alpha = opacity;
+            if (group != null) group.alpha = opacity;
         }
     }
 
@@ -57,7 +57,7 @@ public class TitleManager : Component
     {
         fadeSky = true;
         fadeTime = Time.time;
-        screenButton?.SetActive(false);
+        if (screenButton != null) screenButton.SetActive(false);
         Retarget(chaosScene, 0f, -850f);
         Retarget(background, 0f, 0f);
         Retarget(audioHolder, 960f, -80f);
@@ -74,7 +74,7 @@ public class TitleManager : Component
     {
         fadeSky = false;
         fadeTime = Time.time;
-        screenButton?.SetActive(true);
+        if (screenButton != null) screenButton.SetActive(true);
         Retarget(chaosScene, 0f, 0f);
         Retarget(background, 0f, 300f);
         Retarget(audioHolder, 960f, 0f);
@@ -97,11 +97,12 @@ public class TitleManager : Component
     public void tipButtonPress()
     {
         showTip = false;
-        if (tipButton is not null) Destroy(tipButton);
+        if (tipButton != null) Destroy(tipButton);
     }
 
     private static void Retarget(SceneObject? element, float x, float y)
     {
-        element?.GetComponent<GoToTarget>()?.ChangeTarget(new Vector3(x, y, 0f), true);
+        GoToTarget? g = element != null ? element.GetComponent<GoToTarget>() : null;
+        if (g != null) g.ChangeTarget(new Vector3(x, y, 0f), true);
     }
 }

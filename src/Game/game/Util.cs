@@ -29,7 +29,7 @@ public class Util : Component
     public override void Awake()
     {
         SetScreenFactors(Screen.width, Screen.height);
-        gm = SceneObject.Find("GameManager")?.GetComponent<GameManager>()!;
+        gm = SceneObject.FindComponent<GameManager>("GameManager")!;
     }
 
     /// <summary>Sets the screen factors for a screen of the given size in pixels.</summary>

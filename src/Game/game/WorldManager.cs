@@ -40,10 +40,10 @@ public class WorldManager : Component
     {
         Instance = this;
         Util.wm = this;
-        pg = SceneObject.Find("PlanetManager")?.GetComponent<PlanetGenerator>()!;
+        pg = SceneObject.FindComponent<PlanetGenerator>("PlanetManager")!;
         stats = GetComponent<StatsManager>()!;
         ch = GetComponent<CoinHandler>()!;
-        camera = SceneObject.Find("Main Camera")?.GetComponent<Camera>()!;
+        camera = SceneObject.FindComponent<Camera>("Main Camera")!;
     }
 
     /// <summary>Pauses a running game, or resumes a paused one.</summary>

@@ -9,7 +9,7 @@ public class HudVisibility : Component
 
     public override void Update()
     {
-        if (group is null) return;
+        if (group == null) return;
         float alpha = GameManager.state == Gamestate.Playing ? 1f : 0f;
         if (group.alpha != alpha) group.alpha = alpha;
     }

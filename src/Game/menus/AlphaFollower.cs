@@ -10,7 +10,7 @@ public class AlphaFollower : Component
 
     public override void Awake()
     {
-        group ??= GetComponent<CanvasGroup>();
+        if (group == null) group = GetComponent<CanvasGroup>();
         Follow();
     }
 
@@ -18,6 +18,6 @@ public class AlphaFollower : Component
 
     private void Follow()
     {
-        if (source is not null && group is not null) group.alpha = source.color.a;
+        if (source != null && group != null) group.alpha = source.color.a;
     }
 }

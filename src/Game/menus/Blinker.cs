@@ -12,7 +12,7 @@ public class Blinker : Component
 
     public override void Start()
     {
-        anim ??= GetComponent<Animator>();
+        if (anim == null) anim = GetComponent<Animator>();
         Invoke(nameof(Blink), Rng.Range(minDelay, maxDelay));
     }
 
@@ -20,9 +20,9 @@ public class Blinker : Component
     {
         switch (Rng.Range(0, 3))
         {
-            case 0: anim?.SetTrigger("blink1"); break;
-            case 1: anim?.SetTrigger("blink2"); break;
-            default: anim?.SetTrigger("blink3"); break;
+            case 0: if (anim != null) anim.SetTrigger("blink1"); break;
+            case 1: if (anim != null) anim.SetTrigger("blink2"); break;
+            default: if (anim != null) anim.SetTrigger("blink3"); break;
         }
         Invoke(nameof(Blink), Rng.Range(minDelay, maxDelay));
     }

@@ -14,12 +14,12 @@ public class FadeWithDrop : Component
 
     public override void Awake()
     {
-        group ??= GetComponent<CanvasGroup>();
+        if (group == null) group = GetComponent<CanvasGroup>();
     }
 
     public override void LateUpdate()
     {
-        if (group is null) return;
+        if (group == null) return;
         float drop = -transform.localPosition.Y / (distance * Util.yScale);
         group.alpha = 1f - Mathf.SmoothStep(0f, 1f, drop);
     }

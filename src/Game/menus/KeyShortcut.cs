@@ -20,7 +20,7 @@ public class KeyShortcut : Component
 
     public override void OnEnable()
     {
-        button ??= GetComponent<Button>();
+        if (button == null) button = GetComponent<Button>();
         owner = Scene.Current;
         Live.Remove(this);
         Live.Add(this);
@@ -38,7 +38,7 @@ public class KeyShortcut : Component
         for (int i = Live.Count - 1; i >= 0; i--)
         {
             KeyShortcut s = Live[i];
-            if (s.button is null || !s.button.IsInteractable()) continue;
+            if (s.button == null || !s.button.IsInteractable()) continue;
             foreach (KeyCode key in s.keys)
             {
                 if (!Input.GetKeyDown(key)) continue;

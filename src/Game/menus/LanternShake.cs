@@ -23,8 +23,8 @@ public class LanternShake : Component
     public override void Update()
     {
         float t = Time.time;
-        if (lantern1 is not null) lantern1.localEulerAngles = new System.Numerics.Vector3(0f, 0f, 3f * Mathf.Sin(1.5f * t));
-        if (lantern2 is not null) lantern2.localEulerAngles = new System.Numerics.Vector3(0f, 0f, 3f * Mathf.Sin(1.5f * t + 1f));
+        if (lantern1 != null) lantern1.localEulerAngles = new System.Numerics.Vector3(0f, 0f, 3f * Mathf.Sin(1.5f * t));
+        if (lantern2 != null) lantern2.localEulerAngles = new System.Numerics.Vector3(0f, 0f, 3f * Mathf.Sin(1.5f * t + 1f));
     }
 
     public void Lantern1Pressed()
@@ -41,8 +41,9 @@ public class LanternShake : Component
 
     private void Show(Transform? lantern, SceneObject? light, bool on)
     {
-        if (lantern is not null && lantern.gameObject.GetComponent<Image>() is { } img) img.sprite = on ? litSprite : unlitSprite;
-        if (light is not null) light.SetActive(on);
+        Image? img = lantern != null ? lantern.gameObject.GetComponent<Image>() : null;
+        if (img != null) img.sprite = on ? litSprite : unlitSprite;
+        if (light != null) light.SetActive(on);
         if (toggleClip is not null) SoundManager.PlaySingleSfx(toggleClip, 0.8f, -1);
     }
 }

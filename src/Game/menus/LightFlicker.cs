@@ -15,13 +15,13 @@ public class LightFlicker : Component
 
     public override void Start()
     {
-        image ??= GetComponent<Image>();
+        if (image == null) image = GetComponent<Image>();
         randomOffset = Rng.Range(0, 1000);
     }
 
     public override void Update()
     {
-        if (image is null) return;
+        if (image == null) return;
         float n = Mathf.PerlinNoise(Time.time * rate + randomOffset, 0f);
         Color c = image.color;
         image.color = new Color(c.r, c.g, c.b, minOpacity + amp * n);

@@ -16,7 +16,7 @@ public class Pulse : Component
 
     public override void Awake()
     {
-        graphic ??= GetComponent<Graphic>();
+        if (graphic == null) graphic = GetComponent<Graphic>();
         baseScale = transform.localScale;
     }
 
@@ -24,7 +24,7 @@ public class Pulse : Component
     {
         float s = 0.5f + 0.5f * Mathf.Sin(Time.unscaledTime * rate * Mathf.PI * 2f);
         transform.localScale = baseScale * (1f + scaleAmount * s);
-        if (graphic is not null)
+        if (graphic != null)
         {
             Color c = graphic.color;
             graphic.color = new Color(c.r, c.g, c.b, Mathf.Lerp(minAlpha, 1f, s));

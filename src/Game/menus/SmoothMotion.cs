@@ -28,7 +28,7 @@ public class SmoothMotion : Component
 
     public override void Start()
     {
-        if (isRectTransform && rect is null) rect = transform as RectTransform;
+        if (isRectTransform && rect == null) rect = transform as RectTransform;
         if (autoSetStart) startPos = Position;
         if (began) begin();
     }
@@ -79,10 +79,10 @@ public class SmoothMotion : Component
 
     private Vector3 Position
     {
-        get => isRectTransform ? (rect ?? transform).localPosition : transform.position;
+        get => isRectTransform ? (rect != null ? rect : transform).localPosition : transform.position;
         set
         {
-            if (isRectTransform) (rect ?? transform).localPosition = value;
+            if (isRectTransform) (rect != null ? rect : transform).localPosition = value;
             else transform.position = value;
         }
     }

@@ -16,7 +16,7 @@ public class UIAnimation : Component
 
     public override void Start()
     {
-        image ??= GetComponent<Image>();
+        if (image == null) image = GetComponent<Image>();
         currentFrame = startFrame;
         InvokeRepeating(nameof(NextFrame), 0f, delay);
     }
@@ -24,7 +24,7 @@ public class UIAnimation : Component
     public void NextFrame()
     {
         if (frames.Length == 0) return;
-        if (image is not null && currentFrame >= 0 && currentFrame < frames.Length) image.sprite = frames[currentFrame];
+        if (image != null && currentFrame >= 0 && currentFrame < frames.Length) image.sprite = frames[currentFrame];
         currentFrame++;
         if (currentFrame >= frames.Length) currentFrame = loop ? 0 : frames.Length - 1;
     }

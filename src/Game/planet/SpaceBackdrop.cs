@@ -17,7 +17,7 @@ public class SpaceBackdrop : Component
 
     public override void LateUpdate()
     {
-        if (view is null || picture?.sprite is not { } s) return;
+        if (view == null || picture == null || picture.sprite is not { } s) return;
         float viewHeight = view.orthographicSize * 2f;
         float viewWidth = viewHeight * Screen.width / Screen.height;
         float spriteHeight = s.rect.height / s.pixelsPerUnit;

@@ -43,7 +43,8 @@ public class CoinHandler : Component
     {
         coins += c;
         stagedCoins = coins * streakMult * diffMult;
-        if (Hud is { } bm) bm.SetCoins(stagedCoins);
+        BarManager? bm = Hud;
+        if (bm != null) bm.SetCoins(stagedCoins);
     }
 
     /// <summary>
@@ -83,13 +84,14 @@ public class CoinHandler : Component
     public void ResetCoinCounter()
     {
         coins = 0f;
-        if (Hud is { } bm) bm.SetCoins(0f);
+        BarManager? bm = Hud;
+        if (bm != null) bm.SetCoins(0f);
     }
 
     private void Commit(float total)
     {
         GameManager.money += total;
-        Stats?.SetCoins(coins, total);
+        if (Stats != null) Stats.SetCoins(coins, total);
         ResetCoinCounter();
     }
 

@@ -91,7 +91,7 @@ public class StatsManager : Component
         harmlessKilled++;
         PlanetStats? p = currentPlanetStats;
         if (p is not null && p.harmless > 0) p.harmless--;
-        Coins?.EatHarmless();
+        if (Coins != null) Coins.EatHarmless();
     }
 
     public void EatSoldier()
@@ -101,7 +101,7 @@ public class StatsManager : Component
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.soldiers <= 0) return;
         p.soldiers--;
-        Coins?.EatSoldier();
+        if (Coins != null) Coins.EatSoldier();
     }
 
     public void EatCar()
@@ -111,7 +111,7 @@ public class StatsManager : Component
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.cars <= 0) return;
         p.cars--;
-        Coins?.EatCar();
+        if (Coins != null) Coins.EatCar();
     }
 
     public void EatHelicopter()
@@ -121,7 +121,7 @@ public class StatsManager : Component
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.helicopters <= 0) return;
         p.helicopters--;
-        Coins?.EatHelicopter();
+        if (Coins != null) Coins.EatHelicopter();
     }
 
     public void EatSatellite()
@@ -131,7 +131,7 @@ public class StatsManager : Component
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.satellites <= 0) return;
         p.satellites--;
-        Coins?.EatSatellite();
+        if (Coins != null) Coins.EatSatellite();
     }
 
     public void EatTank()
@@ -141,7 +141,7 @@ public class StatsManager : Component
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.tanks <= 0) return;
         p.tanks--;
-        Coins?.EatTank();
+        if (Coins != null) Coins.EatTank();
     }
 
     public void EatGeneral()
@@ -151,7 +151,7 @@ public class StatsManager : Component
         PlanetStats? p = currentPlanetStats;
         if (p is null || p.generals <= 0) return;
         p.generals--;
-        Coins?.EatGeneral();
+        if (Coins != null) Coins.EatGeneral();
     }
 
     public void EatDecor()

@@ -53,7 +53,7 @@ public class AdManager : Component
     /// <summary>Loads a video for the rewarded ad unit.</summary>
     public void RequestRewardBasedVideo()
     {
-        rewardBasedVideo?.LoadAd(AdIds.rewardedAdUnitId);
+        if (rewardBasedVideo != null) rewardBasedVideo.LoadAd(AdIds.rewardedAdUnitId);
     }
 
     public void HandleRewardBasedVideoFailedToLoad(string message)

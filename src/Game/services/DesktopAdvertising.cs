@@ -23,7 +23,7 @@ public sealed class DesktopAdvertising : IAdvertisingService, IRewardedVideo
     {
         if (told) return;
         told = true;
-        OnAdFailedToLoad?.Invoke(NoServiceMessage);
+        if (OnAdFailedToLoad != null) OnAdFailedToLoad.Invoke(NoServiceMessage);
     }
 
     public bool IsLoaded() => false;

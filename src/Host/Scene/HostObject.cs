@@ -4,6 +4,12 @@ namespace Burrower.Host;
 /// Base of scene objects and components. A removed object compares equal to null, so
 /// "if (menu != null)" after a removal reads as the game expects.
 /// </summary>
+/// <remarks>
+/// Test whether a host object is still alive only with <c>obj != null</c> / <c>obj == null</c>.
+/// The language's own null tests (<c>?.</c>, <c>??</c>, <c>??=</c>, <c>is null</c>, <c>is { }</c>)
+/// look at the reference alone and never call these operators, so they treat a removed object as
+/// alive.
+/// </remarks>
 public abstract class HostObject
 {
     /// <summary>True once the object has been removed from the scene.</summary>

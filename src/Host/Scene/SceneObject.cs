@@ -167,6 +167,13 @@ public sealed class SceneObject : HostObject
     /// <summary>The first active object with this name, searched from the roots depth first.</summary>
     public static SceneObject? Find(string name) => Scene.Current.Find(name);
 
+    /// <summary>A component of the first active object with this name, or null.</summary>
+    public static T? FindComponent<T>(string name) where T : class
+    {
+        SceneObject? found = Find(name);
+        return found != null ? found.GetComponent<T>() : null;
+    }
+
     public static SceneObject? FindWithTag(string tag) => Scene.Current.FindWithTag(tag);
 
     public static SceneObject[] FindGameObjectsWithTag(string tag) => Scene.Current.FindAllWithTag(tag);

@@ -9,7 +9,7 @@ public class RunStartTests
     private static void WaitForRunObjects(ScreenGame game)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (SceneObject.Find("RunSceneLoader") is not null && clock.Elapsed < TimeSpan.FromSeconds(60))
+        while (SceneObject.Find("RunSceneLoader") != null && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             game.Frames(1);
             Thread.Sleep(5);

@@ -108,12 +108,16 @@ public sealed class ScreenGame : IDisposable
             if (c.gameObject.destroyed) continue;
             if (c.gameObject.name == name) return c.gameObject;
             SceneObject? f = Find(c, name);
-            if (f is not null) return f;
+            if (f != null) return f;
         }
         return null;
     }
 
-    public SceneObject Get(string name) => Find(name) ?? throw new Xunit.Sdk.XunitException("No '" + name + "' on screen");
+    public SceneObject Get(string name)
+    {
+        SceneObject? found = Find(name);
+        return found != null ? found : throw new Xunit.Sdk.XunitException("No '" + name + "' on screen");
+    }
 
     /// <summary>Names of the canvas's children, back to front.</summary>
     /// <summary>The screens under the canvas, rearmost first (the in-run HUD, hidden outside a run, is left out).</summary>

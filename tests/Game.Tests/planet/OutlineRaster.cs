@@ -13,7 +13,7 @@ internal sealed class OutlineRaster
     {
         var r = new OutlineRaster();
         SceneObject? child = c.ColliderObject;
-        if (child is null) return r;
+        if (child == null) return r;
         foreach (PolygonCollider2D p in child.GetComponents<PolygonCollider2D>())
             for (int i = 0; i < p.pathCount; i++) r.Polygons.Add(p.GetPath(i));
         foreach (EdgeCollider2D e in child.GetComponents<EdgeCollider2D>()) r.Chains.Add(e.points);

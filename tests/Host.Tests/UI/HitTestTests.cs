@@ -7,7 +7,11 @@ public class HitTestTests
 {
     private static readonly Vector2 Centre = new(960, 540);
 
-    private static string? Hit(UIFixture ui, Vector2 at) => EventSystem.current.Raycast(at)?.name;
+    private static string? Hit(UIFixture ui, Vector2 at)
+    {
+        SceneObject? hit = EventSystem.current.Raycast(at);
+        return hit != null ? hit.name : null;
+    }
 
     [Fact]
     public void Later_siblings_and_children_are_in_front()

@@ -14,7 +14,7 @@ public static class HudUi
     {
         var o = new SceneObject(name, ui: true);
         var rt = (RectTransform)o.transform;
-        if (parent is not null) rt.SetParent(parent, false);
+        if (parent != null) rt.SetParent(parent, false);
         rt.anchorMin = anchorMin;
         rt.anchorMax = anchorMax;
         rt.pivot = pivot;
@@ -34,7 +34,7 @@ public static class HudUi
     public static Image AddImage(SceneObject o, string sprite, Color? color = null)
     {
         Image img = o.AddComponent<Image>();
-        img.sprite = HudSprites.Get(sprite);
+        img.sprite = Pictures.Sprite(sprite);
         img.color = color ?? Color.white;
         img.raycastTarget = false;
         return img;

@@ -114,7 +114,7 @@ public class Stamper : ThreadedJob
             {
                 if (Clock() - start > TimeBudgetMilliseconds) break;
                 VexelDestructible d = AllDestructibles[i];
-                if (d is null || d.destroyed || d.Indestructible) continue;
+                if (d == null || d.Indestructible) continue;
                 int layer = layers[i];
                 if ((data.Layers & (1 << layer)) == 0) continue;
                 bool hit, carved;

@@ -18,6 +18,6 @@ public class VexelAutoCollider : VexelCollider
     private bool OnDynamicBody()
     {
         Rigidbody2D? body = GetComponentInParent<Rigidbody2D>();
-        return body is not null && body.bodyType == RigidbodyType2D.Dynamic;
+        return body != null && body.bodyType == RigidbodyType2D.Dynamic;
     }
 }

@@ -48,8 +48,8 @@ public abstract class VexelCollider : Component
 
     public override void OnEnable()
     {
-        destructible ??= GetComponent<VexelDestructible>();
-        if (destructible is null || subscribed) return;
+        if (destructible == null) destructible = GetComponent<VexelDestructible>();
+        if (destructible == null || subscribed) return;
         destructible.OnAlphaDataReplaced += HandleReplaced;
         destructible.OnAlphaDataModified += HandleModified;
         destructible.OnAlphaDataSubset += HandleSubset;
@@ -59,7 +59,7 @@ public abstract class VexelCollider : Component
 
     public override void OnDisable()
     {
-        if (destructible is null || !subscribed) return;
+        if (destructible == null || !subscribed) return;
         destructible.OnAlphaDataReplaced -= HandleReplaced;
         destructible.OnAlphaDataModified -= HandleModified;
         destructible.OnAlphaDataSubset -= HandleSubset;
@@ -69,7 +69,7 @@ public abstract class VexelCollider : Component
 
     public override void Start()
     {
-        if (child is null) Rebuild();
+        if (child == null) Rebuild();
     }
 
     protected override void OnCloned(Component original)
@@ -88,14 +88,14 @@ public abstract class VexelCollider : Component
 
     private void HandleModified(VexelRect rect)
     {
-        if (CellSize < 1 || child is null) Rebuild();
+        if (CellSize < 1 || child == null) Rebuild();
         else Rebuild(rect);
     }
 
     private void HandleStartSplit()
     {
         // The shapes belong to the old outline: drop them with their object, so that each piece builds its own.
-        if (child is not null)
+        if (child != null)
         {
             child.transform.SetParent(null);
             Destroy(child);
@@ -107,8 +107,9 @@ public abstract class VexelCollider : Component
     /// <summary>Rebuilds every cell (and the grid and placement).</summary>
     public void Rebuild()
     {
-        VexelDestructible? d = destructible ??= GetComponent<VexelDestructible>();
-        if (d is null) return;
+        if (destructible == null) destructible = GetComponent<VexelDestructible>();
+        VexelDestructible? d = destructible;
+        if (d == null) return;
         using (VexelDestructible.MaskAccess mask = d.AccessMask())
         {
             ReleaseCells(destroyShapes: false);
@@ -137,7 +138,7 @@ public abstract class VexelCollider : Component
     public void Rebuild(VexelRect rect)
     {
         VexelDestructible? d = destructible;
-        if (d is null) return;
+        if (d == null) return;
         using (VexelDestructible.MaskAccess mask = d.AccessMask())
         {
             if (!d.AlphaIsValid || mask.alphaWidth != gridWidth || mask.alphaHeight != gridHeight || gridSize != CellSize)
@@ -158,7 +159,7 @@ public abstract class VexelCollider : Component
 
     private void EnsureChild(VexelDestructible d, int alphaWidth, int alphaHeight)
     {
-        if (child is null || child.destroyed)
+        if (child == null)
         {
             child = new SceneObject(ChildName);
             child.transform.SetParent(transform, false);

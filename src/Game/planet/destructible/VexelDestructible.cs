@@ -177,7 +177,7 @@ public partial class VexelDestructible : Component, IWillRender
             if (Indestructible || value == damage) return;
             float old = damage;
             damage = value;
-            OnDamageChanged?.Invoke(old, value);
+            if (OnDamageChanged != null) OnDamageChanged.Invoke(old, value);
         }
     }
 
@@ -224,7 +224,7 @@ public partial class VexelDestructible : Component, IWillRender
     public override void Awake()
     {
         SpriteRenderer? sr = GetComponent<SpriteRenderer>();
-        if (sr is not null && sr.sprite is not null) ConvertSprite(sr);
+        if (sr != null && sr.sprite is not null) ConvertSprite(sr);
         BuildMesh();
     }
 
@@ -242,7 +242,7 @@ public partial class VexelDestructible : Component, IWillRender
     {
         using (AccessMask())
         {
-            alphaTex?.Release();
+            if (alphaTex != null) alphaTex.Release();
             alphaTex = null;
         }
     }
@@ -320,7 +320,7 @@ public partial class VexelDestructible : Component, IWillRender
             pendingModified.Clear();
             alphaDirty.Set(0, width, 0, height);
             UpdateMesh();
-            OnAlphaDataReplaced?.Invoke();
+            if (OnAlphaDataReplaced != null) OnAlphaDataReplaced.Invoke();
         }
     }
 
@@ -396,7 +396,7 @@ public partial class VexelDestructible : Component, IWillRender
             // answer would not change that).
             if (offload) return;
             if (Splittable && TrySplit(false)) return;
-            OnAlphaDataModified?.Invoke(alphaModified);
+            if (OnAlphaDataModified != null) OnAlphaDataModified.Invoke(alphaModified);
         }
     }
 
@@ -413,7 +413,7 @@ public partial class VexelDestructible : Component, IWillRender
             VexelRect r = pendingModified;
             pendingModified.Clear();
             if (Splittable && TrySplit(false)) return;
-            OnAlphaDataModified?.Invoke(r);
+            if (OnAlphaDataModified != null) OnAlphaDataModified.Invoke(r);
         }
     }
 
@@ -543,7 +543,7 @@ public partial class VexelDestructible : Component, IWillRender
             {
                 VexelSplitGroup group = groups[g];
                 VexelDestructible? target = g == 0 ? this : CopyObject();
-                if (target is null) continue;
+                if (target == null) continue;
                 int w = group.Rect.Width, h = group.Rect.Height;
                 var data = new byte[w * h];
                 foreach (VexelSplitPixel p in group.Pixels)
@@ -570,7 +570,7 @@ public partial class VexelDestructible : Component, IWillRender
                 clones.Add(target);
             }
 
-            OnEndSplit?.Invoke(clones);
+            if (OnEndSplit != null) OnEndSplit.Invoke(clones);
             clones.Clear();
         }
     }
@@ -645,7 +645,7 @@ public partial class VexelDestructible : Component, IWillRender
             pendingModified.Clear();
             UpdateMesh();
             alphaDirty.Set(0, size.X, 0, size.Y);
-            OnAlphaDataSubset?.Invoke(size, offset);
+            if (OnAlphaDataSubset != null) OnAlphaDataSubset.Invoke(size, offset);
         }
     }
 
@@ -678,7 +678,7 @@ public partial class VexelDestructible : Component, IWillRender
                 return;
             }
 
-            alphaTex?.Release();
+            if (alphaTex != null) alphaTex.Release();
             alphaTex = new Texture2D(alphaWidth, alphaHeight, TextureFormat.Alpha8, false)
             {
                 name = gameObject.name + " alpha",
@@ -702,7 +702,7 @@ public partial class VexelDestructible : Component, IWillRender
             alphaDirty.Clear();
             alphaModified.Clear();
             pendingModified.Clear();
-            alphaTex?.Release();
+            if (alphaTex != null) alphaTex.Release();
             alphaTex = null;
         }
     }
@@ -713,7 +713,7 @@ public partial class VexelDestructible : Component, IWillRender
     public void OnWillRenderObject()
     {
         DeserializeAlphaTex();
-        if (MainTex is null || alphaTex is null || meshRenderer is null) return;
+        if (MainTex is null || alphaTex is null || meshRenderer == null) return;
         if (alphaRatio <= 0f)
         {
             float ow = originalRect.width;
@@ -732,8 +732,10 @@ public partial class VexelDestructible : Component, IWillRender
 
     private void BuildMesh()
     {
-        meshFilter = GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>();
-        meshRenderer = GetComponent<MeshRenderer>() ?? gameObject.AddComponent<MeshRenderer>();
+        meshFilter = GetComponent<MeshFilter>();
+        if (meshFilter == null) meshFilter = gameObject.AddComponent<MeshFilter>();
+        meshRenderer = GetComponent<MeshRenderer>();
+        if (meshRenderer == null) meshRenderer = gameObject.AddComponent<MeshRenderer>();
         if (meshRenderer.sharedMaterial is null) meshRenderer.sharedMaterial = VexelShader.SharedMaterial;
         mesh = new Mesh { name = gameObject.name + " quad" };
         meshFilter.sharedMesh = mesh;

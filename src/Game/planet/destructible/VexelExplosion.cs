@@ -41,17 +41,17 @@ public class VexelExplosion : Component
             var d = new Vector2(MathF.Sin(a), MathF.Cos(a));
             RaycastHit2D hit = Physics2D.Raycast(at, d, RaycastRadius, Mask);
             Collider2D? c = hit.collider;
-            if (c is null || c.isTrigger) continue;
+            if (c == null || c.isTrigger) continue;
             float strength = 1f - hit.fraction;
             if (DamagePerRay != 0f)
             {
                 VexelDestructible? target = c.GetComponentInParent<VexelDestructible>();
-                if (target is not null) target.Damage += strength * DamagePerRay;
+                if (target != null) target.Damage += strength * DamagePerRay;
             }
             if (ForcePerRay != 0f)
             {
                 Rigidbody2D? body = c.attachedRigidbody;
-                if (body is not null) body.AddForceAtPosition(d * ForcePerRay * strength, hit.point);
+                if (body != null) body.AddForceAtPosition(d * ForcePerRay * strength, hit.point);
             }
         }
     }
