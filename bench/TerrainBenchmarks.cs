@@ -110,7 +110,8 @@ public class TerrainBenchmarks
         return outer;
     }
 
-    private static Texture2D RoundStamp(int n)
+    /// <summary>A round n × n alpha stamp with a one-texel soft edge.</summary>
+    internal static Texture2D RoundStamp(int n)
     {
         var t = new Texture2D(n, n, TextureFormat.Alpha8, false);
         byte[] raw = t.GetRawTextureData();

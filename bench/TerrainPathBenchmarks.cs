@@ -54,7 +54,7 @@ public class TerrainPathBenchmarks
         o.AddComponent<VexelEdgeCollider>().Rebuild();
         ground.OnAlphaDataModified += r => colliderPixels += (long)r.Width * r.Height;
 
-        Texture2D bite = RoundStamp(32);
+        Texture2D bite = TerrainBenchmarks.RoundStamp(32);
         biteColors = bite.GetPixels();
         path = new StampData[100];
         for (int i = 0; i < path.Length; i++)
@@ -132,18 +132,5 @@ public class TerrainPathBenchmarks
                 for (int x = x0; x < x0 + 2; x++) data[x + y * Mask] = 255;
         }
         return data;
-    }
-
-    private static Texture2D RoundStamp(int n)
-    {
-        var t = new Texture2D(n, n, TextureFormat.Alpha8, false);
-        byte[] raw = t.GetRawTextureData();
-        for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float d = MathF.Sqrt((x + 0.5f - n / 2f) * (x + 0.5f - n / 2f) + (y + 0.5f - n / 2f) * (y + 0.5f - n / 2f));
-                raw[x + y * n] = (byte)(Math.Clamp(n / 2f - 1f - d, 0f, 1f) * 255f);
-            }
-        return t;
     }
 }
