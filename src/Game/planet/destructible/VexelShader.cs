@@ -127,10 +127,11 @@ public static class VexelShader
                     }
                     vec2 down = vec2(0.5) - fragTexCoord;
                     float floorSide = dot(down, down) > 1e-8 ? dot(n, normalize(down)) : 0.0;
-                    float shade = 1.0 - smoothstep(0.0, WALL, dist);
-                    float lit = smoothstep(0.2, 0.7, floorSide) * (1.0 - smoothstep(2.5, 6.0, dist));
-                    tunnel = c.rgb * mix(0.1, 0.85, lit);
-                    tunnelAlpha = c.a * max(0.9 * shade, 0.9 * lit) * smoothstep(0.5, 0.9, inside);
+                    float onFloor = smoothstep(0.2, 0.7, floorSide);
+                    float shade = (1.0 - smoothstep(0.0, WALL, dist)) * (1.0 - onFloor);
+                    float lit = onFloor * (1.0 - smoothstep(2.5, 6.0, dist));
+                    tunnel = c.rgb * (lit > shade ? 0.85 : 0.1);
+                    tunnelAlpha = c.a * 0.9 * max(shade, lit) * smoothstep(0.5, 0.9, inside);
                 }
             }
 
