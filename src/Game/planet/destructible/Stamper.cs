@@ -117,19 +117,19 @@ public class Stamper : ThreadedJob
                 if (d == null || d.Indestructible) continue;
                 int layer = layers[i];
                 if ((data.Layers & (1 << layer)) == 0) continue;
-                bool hit, carved;
+                bool hit, outlineMoved;
                 using (VexelDestructible.MaskAccess mask = d.AccessMask())
                 {
                     d.BeginAlphaModifications();
                     hit = d.Stamp(matrix, data.StampTex, data.hardness, WorldToAlpha[i], w, h, colors!);
                     // Without a solid hit: dirty rectangle and count now; the colliders hear of it in the finish
                     // when the outline moved.
-                    carved = !hit && mask.HasPendingCarve;
+                    outlineMoved = !hit && mask.HasPendingCarve;
                     if (!hit) d.EndAlphaModifications(true);
                 }
                 if (!hit)
                 {
-                    if (carved) thinnedDestructibles.Add(d);
+                    if (outlineMoved) thinnedDestructibles.Add(d);
                     continue;
                 }
                 if (layer == GroundLayer)
