@@ -81,7 +81,16 @@ public class DestructibleWindowTests
     private static Texture2D Shoot(Action build)
     {
         Scene scene = NewScene();
-        Assert.True(GameWindow.TryOpen(out string? error), error);
+        // A virtual X server resets itself when its last client leaves (as the window of the test before just
+        // did) and refuses connections for that moment: try again for up to two seconds.
+        bool opened = false;
+        string? error = null;
+        for (int attempt = 0; attempt < 20 && !opened; attempt++)
+        {
+            opened = GameWindow.TryOpen(out error);
+            if (!opened) Thread.Sleep(100);
+        }
+        Assert.True(opened, error);
         try
         {
             var cameraObject = new SceneObject("Main Camera");
