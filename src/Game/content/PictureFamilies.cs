@@ -15,5 +15,6 @@ internal static class PictureFamilies
         HudPictures.Entries,
         GroundPictures.Entries,
         SpacePictures.Entries,
+        CaterpillarPictures.Entries,
     };
 }

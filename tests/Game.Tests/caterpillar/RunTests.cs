@@ -1,0 +1,85 @@
+using System.Numerics;
+using Burrower.Game.Tests.Screens;
+using Burrower.Host;
+
+namespace Burrower.Game.Tests.Caterpillar;
+
+[Collection(ScreenState.Name)]
+public class RunTests
+{
+    [Fact]
+    public void A_run_starts_and_the_caterpillar_flies_in_and_lands_on_planet_one()
+    {
+        using var run = new RunGame();
+        Assert.Equal(1, run.Count("run started"));
+        Assert.Equal(WormState.flyingIn, run.Worm.wormState);
+        Assert.True(run.Worm.transform.position.X < -10f);
+
+        run.RunUntil(() => run.Worm.wormState == WormState.playing, 8f, "arrival");
+        run.RunUntil(() => WormMotion.underground, 4f, "landing");
+        Assert.Equal(1, run.Count("landed"));
+        Assert.Equal(1, WorldManager.stats.currentPlanetStats!.level);
+        float r = WorldManager.pg.radius;
+        Assert.True(run.Worm.transform.position.XY().Length() < r + 0.5f);
+    }
+}
+
+[Collection(ScreenState.Name)]
+public class BurrowTests
+{
+    /// <summary>The planet ground's mask value under a world point (255 solid, 0 carved away).</summary>
+    private static byte GroundAt(Vector2 world)
+    {
+        VexelDestructible g = WorldManager.pg.currentPlanet!.transform.GetChild(0).gameObject.GetComponent<VexelDestructible>()!;
+        Vector3 uv = g.WorldToAlphaMatrix.MultiplyPoint3x4(new Vector3(world, 0f));
+        int x = (int)(uv.X * g.alphaWidth), y = (int)(uv.Y * g.alphaHeight);
+        return g.alphaData![x + y * g.alphaWidth];
+    }
+
+    private sealed class Counter : IListener
+    {
+        public readonly List<int> calls = new();
+        /// <summary>The caterpillar's air velocity when it was told.</summary>
+        public Vector3 v;
+        public void Call(int id)
+        {
+            calls.Add(id);
+            v = WorldManager.wormMotion!.v;
+        }
+    }
+
+    [Fact]
+    public void Steering_into_the_ground_carves_a_tunnel_and_surfacing_launches_the_caterpillar_once()
+    {
+        using var run = new RunGame();
+        run.RunUntil(() => WormMotion.underground, 12f, "landing");
+        var air = new Counter();
+        var ground = new Counter();
+        WormMotion.GroundToAirListeners.Add(air);
+        WormMotion.AirToGroundListeners.Add(ground);
+
+        // Head for the core: the path behind the head is carved.
+        run.HoldOver(Vector2.Zero);
+        var path = new List<Vector2>();
+        for (int i = 0; i < 5; i++)
+        {
+            run.Run(0.25f);
+            path.Add(run.Worm.transform.position.XY());
+        }
+        run.Run(0.5f);
+        Assert.True(WormMotion.underground);
+        foreach (Vector2 p in path) Assert.True(GroundAt(p) < 128, "still solid at " + p);
+        Assert.True(GroundAt(new Vector2(0f, 0.9f * WorldManager.pg.radius)) >= 128, "the far side is untouched");
+
+        // Then straight out, far above the surface: a full jump at (Speed + 10) / 3.
+        Vector2 head = run.Worm.transform.position.XY();
+        run.HoldOver(head + Vector2.Normalize(head) * 20f);
+        run.RunUntil(() => !WormMotion.underground, 6f, "surfacing");
+        Assert.Equal(new[] { 0 }, air.calls);
+        Assert.Empty(ground.calls);
+        Assert.False(run.Worm.inDelayJump);
+        Assert.Equal((run.Worm.Speed + 10f) / 3f, new Vector2(air.v.X, air.v.Y).Length(), 3);
+        Assert.Equal(1, run.Count("surfaced"));
+        Assert.True(run.Count("bite") > 0);
+    }
+}
