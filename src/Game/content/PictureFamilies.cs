@@ -16,5 +16,10 @@ internal static class PictureFamilies
         GroundPictures.Entries,
         SpacePictures.Entries,
         CaterpillarPictures.Entries,
+        BuildingPictures.Entries,
+        UnitPictures.Entries,
+        DecorPictures.Entries,
+        CloudPictures.Entries,
+        EffectPictures.Entries,
     };
 }

@@ -29,7 +29,7 @@ public class RunSceneLoader : Component
             _ = GameSounds.entryClip;
             _ = GameSounds.deathClips;
         }, TaskScheduler.Default);
-        return Task.WhenAll(ground, caterpillar, sounds);
+        return Task.WhenAll(ground, caterpillar, PopulationTemplates.Prepare(), sounds);
     }
 
     public override void Update()
@@ -47,6 +47,7 @@ public class RunSceneLoader : Component
         PlanetGenerator pg = planetManager.AddComponent<PlanetGenerator>();
         planetManager.AddComponent<PlanetNameGenerator>();
         GroundTemplates.Equip(pg);
+        PopulationTemplates.Equip(pg);
 
         SceneObject hud = Instantiate(HudTemplate.Create(), canvas);
         hud.transform.SetAsFirstSibling();
@@ -64,5 +65,6 @@ public class RunSceneLoader : Component
         input.AddComponent<InputManager>();
         input.AddComponent<DesktopControls>();
         Instantiate(WormTemplate.Create());
+        Aura.Create();
     }
 }
