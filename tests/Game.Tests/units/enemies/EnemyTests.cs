@@ -193,17 +193,17 @@ public class EnemyTests
         for (int i = 1; i < shots.Count; i++) Assert.Equal(2.5f, shots[i].time - shots[i - 1].time, 1);
         Assert.Equal(shots.Count, rig.Count("tank attack"));
 
-        // The barrel's far end and the shot both point at the caterpillar.
+        // The barrel's far end and the shot both point along the polar angle from the tank to the caterpillar.
         Vector3 worm = rig.Worm.transform.position;
         Transform barrel = tank.barrel!.transform;
         Vector3 along = barrel.TransformPoint(new Vector3(1f, 0f, 0f)) - barrel.position;
-        Vector3 to = worm - barrel.position;
-        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg, MathF.Atan2(to.Y, to.X) * Mathf.Rad2Deg)), 0f, 3f);
+        Vector3 to = worm - tank.transform.position;
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg, MathF.Atan2(to.Y, to.X) * Mathf.Rad2Deg)), 0f, 1f);
         foreach (Suicider flash in All<Suicider>().Where(f => f.name.StartsWith("MuzzleFlash", StringComparison.Ordinal)))
         {
             Transform f = flash.transform.GetChild(0);
             Vector3 fa = f.position - flash.transform.position;
-            Assert.InRange(MathF.Abs(Mathf.DeltaAngle(MathF.Atan2(fa.Y, fa.X) * Mathf.Rad2Deg, MathF.Atan2(to.Y, to.X) * Mathf.Rad2Deg)), 0f, 3f);
+            Assert.InRange(MathF.Abs(Mathf.DeltaAngle(MathF.Atan2(fa.Y, fa.X) * Mathf.Rad2Deg, MathF.Atan2(to.Y, to.X) * Mathf.Rad2Deg)), 0f, 1f);
         }
         BulletTrail last = shots[^1].shot;
         Assert.Equal(new Vector2(worm.X, worm.Y), new Vector2(last.target.X, last.target.Y));
