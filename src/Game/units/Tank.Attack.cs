@@ -87,6 +87,7 @@ public partial class Tank : IListener
         {
             SceneObject flash = Instantiate(muzzleFlash, pos, Quaternion.Identity, transform);
             // The flash sits on the barrel's pivot, so it shows at the barrel's end whichever way it aims.
+            flash.transform.localScale = Vector3.One;
             if (barrel != null) flash.transform.localPosition = barrel.transform.localPosition + new Vector3(0f, 0f, -0.002f);
             flash.transform.localRotation = Quat.Euler(0f, 0f, AimAngle());
         }

@@ -90,6 +90,8 @@ public static class WeaponTemplates
         g.auraTemplate = Aura;
         g.shockwaveTemplate = ShockwaveTemplate;
         g.deathTemplate = GeneralDeath;
+        // He towers over his soldiers.
+        sprite.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
         Sprite look = sprite.sprite!;
         var c = new AnimatorController("General");
         c.AddParameter("Idle", AnimatorControllerParameterType.Trigger);
@@ -150,7 +152,7 @@ public static class WeaponTemplates
     public static readonly Template Blast = new("Blast", () => BlastObject("Blast", 1f));
 
     /// <summary>A missile's smaller explosion.</summary>
-    public static readonly Template MissileBlast = new("MissileBlast", () => BlastObject("MissileBlast", 0.45f));
+    public static readonly Template MissileBlast = new("MissileBlast", () => BlastObject("MissileBlast", 0.6f));
 
     private static SceneObject BlastObject(string name, float size)
     {
@@ -294,7 +296,7 @@ public static class WeaponTemplates
         sr.sprite = Pictures.Sprite(WeaponPictures.Burst(WeaponArt.Spit.Plain, 0));
         sr.sortingOrder = 41;
         var fire = new Sprite[EffectPictures.ExplosionFrames];
-        for (int i = 0; i < fire.Length; i++) fire[i] = Pictures.Sprite(EffectPictures.Explosion(i));
+        for (int i = 0; i < fire.Length; i++) fire[i] = Pictures.Sprite(WeaponPictures.Blast(i));
         Animator a = Flipbook(sr, ("Spit", 12f, Frames(WeaponArt.Spit.Plain)), ("Acid", 12f, Frames(WeaponArt.Spit.Acid)), ("Fire", 14f, fire));
         Explosion e = o.AddComponent<Explosion>();
         e.look = a;
