@@ -11,8 +11,10 @@ namespace Burrower.Bench;
 /// mouse held on a point that circles through the ground so the caterpillar keeps burrowing. A
 /// frame is the scene's update (input, physics steps, every component, the stamp job's hand-over)
 /// and the draw submission of the world and the interface into sinks that draw nothing (no GPU
-/// time). The setup prints the bytes allocated per frame over 1,000 frames ("// allocated per
-/// frame").
+/// time). The caterpillar's health is kept full so the run never ends (hunger would end it in
+/// about 40 s, and a new run's planet would be measured instead); a new slot's caterpillar (no body
+/// segments) and one with ten. The setup prints the bytes allocated per frame over 1,000 frames
+/// ("// allocated per frame").
 /// </summary>
 [MemoryDiagnoser]
 public class RunFrameBenchmarks
@@ -25,6 +27,9 @@ public class RunFrameBenchmarks
     private readonly CountingSink sink = new();
     private string data = "";
     private float angle;
+
+    [Params(0, 10)]
+    public int BodySegments;
 
     [GlobalSetup]
     public void Setup()
@@ -47,6 +52,7 @@ public class RunFrameBenchmarks
             Frame();
             Thread.Sleep(2);
         }
+        GameManager.slots.slots[1]!.wormStats.size = BodySegments;
         GameManager.SelectSlot(1);
         GameManager.Instance.StartGame("RANDOM");
         for (int i = 0; i < 60 * 8; i++) Frame(); // fly in, land, start burrowing; caches and pools reach their size
@@ -78,6 +84,8 @@ public class RunFrameBenchmarks
     public int Frame()
     {
         if (GameManager.state == Gamestate.Playing) Steer();
+        WormHealth? health = WorldManager.wormHealth;
+        if (health != null) health.health = health.maxHealth;
         scene.Frame(FrameTime, draw: false);
         SceneRenderer.Of(scene).Render(batch, Screen.width, Screen.height);
         sink.shapes = 0;

@@ -170,13 +170,27 @@ public class Bot
 
     // On a planet ------------------------------------------------------------------------------
 
+    /// <summary>Names of the buttons that close a notice and resume the game, tried in this order.</summary>
+    public static readonly string[] ResumeButtons = { "Continue", "Resume", "OK", "Play" };
+
+    /// <summary>Frames the game may stay paused before the bot looks for a way on.</summary>
+    public const int PausePatienceFrames = 60 * 3;
+
     /// <summary>Plays for as long as the session runs: steers while the caterpillar is on a planet.</summary>
     protected virtual IEnumerable PlayRuns()
     {
-        int lastLevel = -1;
+        int lastLevel = -1, pausedFrames = 0;
         while (true)
         {
             WormMotion? worm = WorldManager.wormMotion;
+            pausedFrames = WorldManager.paused ? pausedFrames + 1 : 0;
+            if (pausedFrames > PausePatienceFrames)
+            {
+                foreach (object? _ in Resume()) yield return null;
+                if (problem is not null) yield break;
+                pausedFrames = 0;
+                continue;
+            }
             if (GameManager.state != Gamestate.Playing || WorldManager.paused || worm == null || WorldManager.pg == null)
             {
                 hands.Lift();
@@ -192,6 +206,20 @@ public class Bot
             else hands.Lift();
             yield return null;
         }
+    }
+
+    /// <summary>The game is paused (a notice waits): press the notice's button that resumes it.</summary>
+    protected virtual IEnumerable Resume()
+    {
+        hands.Lift();
+        foreach (string name in ResumeButtons)
+        {
+            SceneObject? b = BotHands.Find(name);
+            if (b == null || !hands.Clickable(b!)) continue;
+            foreach (object? _ in Click(hands.Centre(b!))) yield return null;
+            yield break;
+        }
+        problem = "the game stayed paused and no button to go on was found";
     }
 
     /// <summary>Holds the pointer on the route's next point, seen through the run's camera.</summary>
@@ -212,6 +240,6 @@ public class Bot
         hands.Hold();
     }
 
-    /// <summary>Whether the head is in the ground, as far as the bot can tell.</summary>
-    protected virtual bool InGround(WormMotion worm, Vector2 head, float radius) => head.Length() < radius;
+    /// <summary>Whether the head is in the ground: the caterpillar's own answer from its last bite.</summary>
+    protected virtual bool InGround(WormMotion worm, Vector2 head, float radius) => WormMotion.underground;
 }

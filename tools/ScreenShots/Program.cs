@@ -10,6 +10,7 @@ namespace Burrower.Tools.ScreenShots;
 ///   dotnet run --project tools/ScreenShots -c Release -- shots DIR   (needs a display: xvfb-run -a ...)
 ///   dotnet run --project tools/ScreenShots -c Release -- picture NAME FILE.png
 ///   dotnet run --project tools/ScreenShots -c Release -- pictures DIR [FAMILY]
+///   dotnet run --project tools/ScreenShots -c Release -- sound NAME FILE.wav | sounds DIR
 ///   dotnet run --project tools/ScreenShots -c Release -- timing
 /// "shots" plays the game from a fresh data folder (slot 2 already used) with scripted clicks:
 /// splash, title, slot list (hovering a card), delete question, intro, drool.
@@ -39,7 +40,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: ScreenShots shots DIR | picture NAME FILE.png | pictures DIR [FAMILY] | timing");
+        Console.Error.WriteLine("usage: ScreenShots shots DIR | picture NAME FILE.png | pictures DIR [FAMILY] | sound NAME FILE.wav | sounds DIR | timing");
         return 2;
     }
 

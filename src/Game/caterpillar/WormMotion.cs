@@ -684,11 +684,17 @@ public partial class WormMotion : Component
         int layer = other.gameObject.layer;
         if ((BiteLayers & (1 << layer)) == 0) return;
         ShowBite();
+        Character? c = other.gameObject.GetComponentInParent<Character>();
+        if (c == null) return;
+        c.Damage(damage + (diving ? diveDamage : 0f), false, true);
+        if (GameManager.wormStats != null && GameManager.wormStats.poison) c.ApplyAcid();
     }
 
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         SceneObject other = collision.gameObject;
+        HitSound? hit = other.GetComponent<HitSound>();
+        if (hit != null) hit.PlaySound();
         if (!QuoteChance(other.tag, out enemy kind, out float chance)) return;
         if (Rng.value < chance && Util.wm != null) Util.wm.SpawnMessage(other, kind);
     }

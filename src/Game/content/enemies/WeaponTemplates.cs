@@ -90,8 +90,6 @@ public static class WeaponTemplates
         g.auraTemplate = Aura;
         g.shockwaveTemplate = ShockwaveTemplate;
         g.deathTemplate = GeneralDeath;
-        // He towers over his soldiers.
-        sprite.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
         Sprite look = sprite.sprite!;
         var c = new AnimatorController("General");
         c.AddParameter("Idle", AnimatorControllerParameterType.Trigger);

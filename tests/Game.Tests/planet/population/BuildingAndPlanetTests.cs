@@ -94,7 +94,8 @@ public class BuildingAndPlanetTests
         CircleCollider2D body = rig.Worm.gameObject.AddComponent<CircleCollider2D>();
         body.radius = 0.3f;
         body.isTrigger = true;
-        rig.Health.health = 10f;
+        rig.Health.health = rig.Health.maxHealth * 0.5f;
+        rig.Health.indDelay = 100f;
         rig.Worm.transform.position = new Vector3(0f, 0f, -1f);
         rig.Seconds(1.9f);
         rig.Worm.transform.position = new Vector3(0f, 20f, -1f);
@@ -108,7 +109,7 @@ public class BuildingAndPlanetTests
         Assert.False(gem);
         Assert.Equal(gems + 1, GameManager.slots.slots[1]!.progress.gems);
         Assert.True(p.ateGem);
-        Assert.Equal(10f + rig.Health.maxHealth * 0.25f, rig.Health.health, 3);
+        Assert.Single(rig.Health.feedQueue, f => f.damage == rig.Health.maxHealth * 0.25f);
         Assert.Equal(1, rig.Events.Count(e => e == "gem taken"));
     }
 

@@ -27,6 +27,7 @@ public sealed class PopulationRig : IDisposable
         ExplosionTracker.Reset();
         PlanetGenerator.generatedTex = new List<Texture2D>();
         GameManager.maxLevel = 1;
+        GameManager.level = 1;
         GameManager.state = Gamestate.HomeMenu;
         Character.berserkMultiplier = 1f;
         WormMotion.NearbySet = new HashSet<SceneObject>();

@@ -162,9 +162,10 @@ public class EnemyTests
         rig.Seconds(1.5f);
         Tank t = o.GetComponent<Tank>()!;
         CharacterMotion m = o.GetComponent<CharacterMotion>()!;
-        m.CancelInvoke(nameof(CharacterMotion.NewWalk));
-        Vector3 s = o.transform.localScale;
-        o.transform.localScale = new Vector3(MathF.Abs(s.X) * (mirrored ? -1f : 1f), s.Y, s.Z);
+        m.nextWalk = float.PositiveInfinity;
+        Transform look = m.look != null ? m.look : o.transform;
+        Vector3 s = look.localScale;
+        look.localScale = new Vector3(MathF.Abs(s.X) * (mirrored ? -1f : 1f), s.Y, s.Z);
         rig.Place(new Vector2(1.2f, rig.Radius + 1.6f));
         rig.Pop.Near(o);
         return t;
@@ -244,7 +245,7 @@ public class EnemyTests
         SceneObject o = rig.Pop.Pg.SpawnGeneric(UnitTemplates.General, new Vector3(0f, rig.Radius * 1.05f + 0.1f, 0f), 0.2f, 0.2f, 0f);
         General g = o.GetComponent<General>()!;
         rig.Seconds(1f);
-        o.GetComponent<CharacterMotion>()!.CancelInvoke(nameof(CharacterMotion.NewWalk));
+        o.GetComponent<CharacterMotion>()!.nextWalk = float.PositiveInfinity;
         var shocks = new List<float>();
         float start = Time.time;
         for (int i = 0; i < 500; i++)

@@ -51,11 +51,7 @@ public static class ControlArt
         const int s = 192;
         var cv = new PaintCanvas(s, s);
         float c = s * 0.5f;
-        PaintShape knob = Circle(c, c - 4f, 74f);
-        cv.Fill(knob.Translate(0f, 9f).Expand(7f), Plum, 1.5f);
-        cv.Fill(knob.Translate(0f, 9f), Hex(0xC9B8DE), 1.5f);
-        cv.Fill(knob.Expand(7f), Plum, 1.5f);
-        cv.FillVertical(knob, Color.white, Hex(0xE9DDFB), knob.minY, knob.maxY, 1.4f);
+        RaisedFace(cv, Circle(c, c - 4f, 74f), Color.white, Hex(0xE9DDFB), Hex(0xC9B8DE), 9f, 7f);
         cv.Fill(Circle(c, c - 4f, 46f).Ring(7f), Hex(0xC9B8DE).WithAlpha(0.8f), 2f);
         cv.Fill(Circle(c, c - 4f, 46f).Ring(3f).Translate(0f, 3f), new Color(1f, 1f, 1f, 0.8f), 1.5f);
         cv.Fill(Ellipse(c - 8f, c - 50f, 36f, 12f), new Color(1f, 1f, 1f, 0.7f), 4f);
@@ -68,11 +64,7 @@ public static class ControlArt
         const int s = 256;
         var cv = new PaintCanvas(s, s);
         float c = s * 0.5f;
-        PaintShape face = Circle(c, c - 6f, 104f);
-        cv.Fill(face.Translate(0f, 10f).Expand(8f), Plum, 1.5f);
-        cv.Fill(face.Translate(0f, 10f), Darker(Boost, 0.3f), 1.5f);
-        cv.Fill(face.Expand(8f), Plum, 1.5f);
-        cv.FillVertical(face, Lighter(Boost, 0.28f), Darker(Boost, 0.06f), face.minY, face.maxY, 1.4f);
+        RaisedFace(cv, Circle(c, c - 6f, 104f), Lighter(Boost, 0.28f), Darker(Boost, 0.06f), Darker(Boost, 0.3f), 10f, 8f);
         cv.Fill(Ellipse(c, c - 70f, 62f, 20f), new Color(1f, 1f, 1f, 0.35f), 4f);
 
         // Two chevrons pointing ahead, and three speed lines trailing behind them.
@@ -85,5 +77,18 @@ public static class ControlArt
         }
         Blob(cv, icon, Color.white, outline: 6f, shadow: 5f, rim: -1f, gradient: 0.06f, outlineColor: Darker(Boost, 0.55f));
         return cv;
+    }
+
+    /// <summary>
+    /// A button face standing up from the screen: a plum-outlined lip of <paramref name="side"/>
+    /// colour <paramref name="depth"/> pixels below it, then the face itself from <paramref name="top"/> to <paramref name="bottom"/>.
+    /// </summary>
+    private static void RaisedFace(PaintCanvas cv, PaintShape face, Color top, Color bottom, Color side, float depth, float outline)
+    {
+        PaintShape lip = face.Translate(0f, depth);
+        cv.Fill(lip.Expand(outline), Plum, 1.5f);
+        cv.Fill(lip, side, 1.5f);
+        cv.Fill(face.Expand(outline), Plum, 1.5f);
+        cv.FillVertical(face, top, bottom, face.minY, face.maxY, 1.4f);
     }
 }
