@@ -127,9 +127,9 @@ public class EnemyTests
         for (int i = 0; i < 10; i++) { UnderSatellite(rig, sat); rig.Frames(1); }
         Assert.True(laser.fired);
         Assert.True(laser.sr!.color.a > 0f);
-        float lost = rig.Lost;
+        float taken = rig.Pop.Stats.damageTaken;
         for (int i = 0; i < 50; i++) { UnderSatellite(rig, sat); rig.Frames(1); }
-        Assert.Equal(DifficultyScaler.satelliteDmg * 1f, rig.Lost - lost, 1);
+        Assert.Equal(DifficultyScaler.satelliteDmg * 1f, rig.Pop.Stats.damageTaken - taken, 1);
         Assert.Equal(1, rig.Count("satellite attack"));
     }
 
