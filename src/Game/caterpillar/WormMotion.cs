@@ -140,6 +140,8 @@ public partial class WormMotion : Component
     public float exitAngle;
     public int origPosIters;
     public WormGenerator? wg;
+    /// <summary>The end-of-planet summary panel (none yet: the stars are recorded without it).</summary>
+    public Template? planetSummaryTemplate;
 
     // Looks ---------------------------------------------------------------------------------------
 
@@ -162,9 +164,10 @@ public partial class WormMotion : Component
         Layers = TerrainLayers;
         origPosIters = Physics2D.positionIterations;
         wormState = WormState.dead;
-        // The caterpillar passes through the terrain it carves; its members still keep each other apart.
+        // The caterpillar passes through the terrain it carves and through itself (its hinges keep it from folding up).
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 8);
         Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, 10);
+        Physics2D.IgnoreLayerCollision(WormTemplate.WormLayer, WormTemplate.WormLayer);
     }
 
     public override void Start()
@@ -279,6 +282,8 @@ public partial class WormMotion : Component
         GameManager.maxLevel = Math.Max(GameManager.level, GameManager.maxLevel);
         Vector3 head = transform.position;
         exitAngle = MathF.Atan2(head.Y, head.X) * Mathf.Rad2Deg;
+        CancelInvoke(nameof(SpawnPlanetSummary));
+        Invoke(nameof(SpawnPlanetSummary), 0.5f);
         PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
         if (planet is not null) planet.clearTime = planetTime;
         wormState = WormState.flyingOut;
@@ -291,6 +296,27 @@ public partial class WormMotion : Component
         GameEvents.Raise("planet destroyed");
     }
 
+    /// <summary>The planet just left is rated: its stars go into the slot (the best so far per planet) and onto its record.</summary>
+    public void SpawnPlanetSummary()
+    {
+        Transform? canvas = GameManager.Instance != null ? GameManager.Instance.canvas : null;
+        if (planetSummaryTemplate is not null && canvas != null) Instantiate(planetSummaryTemplate, canvas);
+        PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
+        if (planet is null) return;
+        int left = GameManager.level - 1;
+        int stars = StarCalculator.CalculateStars(left, planet.clearTime, planet.ateGem);
+        int newStars = 0;
+        SlotData? slot = GameManager.slotId >= 1 && GameManager.slots is not null ? GameManager.slots.slots[GameManager.slotId] : null;
+        if (slot is not null && left >= 0 && left < slot.progress.stars.Length)
+        {
+            int[] stored = slot.progress.stars;
+            newStars = Math.Max(0, stars - stored[left]);
+            stored[left] = Math.Max(stars, stored[left]);
+        }
+        planet.stars = stars;
+        planet.newStars = newStars;
+    }
+
     /// <summary>
     /// Leaves the planet for good: the flight through space to the next planet is not part of the
     /// game yet, so the run ends here with the planet counted and its coins committed, and the next
@@ -299,6 +325,12 @@ public partial class WormMotion : Component
     private void EndRunAfterExit()
     {
         wormState = WormState.dead;
+        // The stars are in the slot before it is saved.
+        if (IsInvoking(nameof(SpawnPlanetSummary)))
+        {
+            CancelInvoke(nameof(SpawnPlanetSummary));
+            SpawnPlanetSummary();
+        }
         StatsManager? stats = WorldManager.stats;
         if (WorldManager.ch != null)
         {
@@ -308,7 +340,8 @@ public partial class WormMotion : Component
         if (WorldManager.Instance != null) WorldManager.Instance.CancelCheckDestruction();
         CommitRun();
         Log.Message("Left the planet: the run ends; the next one starts on planet " + GameManager.level);
-        if (Util.gm != null) Util.gm.EndGame();
+        // No death summary for a planet left behind: straight back to the screen between runs.
+        if (Util.gm != null) Util.gm.CloseStatsScreen();
     }
 
     /// <summary>The caterpillar dies: its coins, statistics and slot are committed.</summary>
@@ -369,11 +402,8 @@ public partial class WormMotion : Component
     /// <summary>The vector from the head to the world point (on z = 0) under a screen point.</summary>
     public Vector3 GetOffset(Vector3 screenPoint)
     {
-        Camera? cam = WorldManager.camera;
-        if (cam == null) return Vector3.Zero;
-        Ray ray = cam.ScreenPointToRay(screenPoint);
-        Vector3 o = ray.origin, d = ray.direction;
-        Vector3 p = d.Z != 0f ? o - d * (o.Z / d.Z) : Vector3.Zero;
+        if (WorldManager.camera == null) return Vector3.Zero;
+        Vector3 p = InputManager.WorldPoint(screenPoint);
         Vector3 head = transform.position;
         return new Vector3(p.X - head.X, p.Y - head.Y, 0f);
     }
@@ -679,15 +709,16 @@ public partial class WormMotion : Component
 
     // Contacts ------------------------------------------------------------------------------------------
 
+    /// <summary>An edible unit the head touches takes the bite (more while diving), and acid with the poison shell.</summary>
     public override void OnTriggerEnter2D(Collider2D other)
     {
         int layer = other.gameObject.layer;
         if ((BiteLayers & (1 << layer)) == 0) return;
+        Character? unit = other.GetComponentInParent<Character>();
+        if (unit == null) return;
         ShowBite();
-        Character? c = other.gameObject.GetComponentInParent<Character>();
-        if (c == null) return;
-        c.Damage(damage + (diving ? diveDamage : 0f), false, true);
-        if (GameManager.wormStats != null && GameManager.wormStats.poison) c.ApplyAcid();
+        unit.Damage(damage + (diving ? diveDamage : 0f), false, true);
+        if (GameManager.wormStats != null && GameManager.wormStats.poison) unit.ApplyAcid();
     }
 
     public override void OnCollisionEnter2D(Collision2D collision)

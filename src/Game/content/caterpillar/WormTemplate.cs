@@ -26,6 +26,9 @@ public static class WormTemplate
     /// <summary>Linear and angular damping of the body: enough to trail the head without swinging.</summary>
     public const float BodyDrag = 3f, BodyAngularDrag = 3f;
 
+    /// <summary>How far (degrees) each member may bend against the one before it: the body curls but never folds back onto itself.</summary>
+    public const float BendLimit = 50f;
+
     /// <summary>Side of the bite stamp texture.</summary>
     public const int StampSize = 64;
 
@@ -56,14 +59,13 @@ public static class WormTemplate
         Rigidbody2D rb = o.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Kinematic;
         rb.gravityScale = 0f;
+        rb.sleepMode = RigidbodySleepMode2D.NeverSleep;
         CircleCollider2D hit = o.AddComponent<CircleCollider2D>();
         hit.radius = HeadRadius / ChainScale;
         CircleCollider2D bite = o.AddComponent<CircleCollider2D>();
         bite.radius = BiteRadius / ChainScale;
         bite.isTrigger = true;
-        HingeJoint2D hinge = o.AddComponent<HingeJoint2D>();
-        hinge.autoConfigureConnectedAnchor = false;
-        hinge.enabled = false;
+        Hinge(o);
 
         WormGenerator wg = o.AddComponent<WormGenerator>();
         wg.scale = ChainScale;
@@ -103,9 +105,7 @@ public static class WormTemplate
     private static Template Segment() => new("Segment", () =>
     {
         SceneObject o = Member("Segment", SegmentRadius);
-        HingeJoint2D hinge = o.AddComponent<HingeJoint2D>();
-        hinge.autoConfigureConnectedAnchor = false;
-        hinge.enabled = false;
+        Hinge(o);
         Picture(o, "Picture", "caterpillar/segment", SegmentSize, 0f);
         return o;
     });
@@ -119,6 +119,16 @@ public static class WormTemplate
         return o;
     });
 
+    /// <summary>The hinge to the next member; the body builder connects and enables it.</summary>
+    private static void Hinge(SceneObject o)
+    {
+        HingeJoint2D hinge = o.AddComponent<HingeJoint2D>();
+        hinge.autoConfigureConnectedAnchor = false;
+        hinge.useLimits = true;
+        hinge.limits = new JointAngleLimits2D { min = -BendLimit, max = BendLimit };
+        hinge.enabled = false;
+    }
+
     private static SceneObject Member(string name, float radius)
     {
         var o = new SceneObject(name) { layer = WormLayer, tag = "Player" };
@@ -126,6 +136,8 @@ public static class WormTemplate
         rb.gravityScale = 0f;
         rb.drag = BodyDrag;
         rb.angularDrag = BodyAngularDrag;
+        // A resting body must still follow the head the moment it moves again.
+        rb.sleepMode = RigidbodySleepMode2D.NeverSleep;
         CircleCollider2D c = o.AddComponent<CircleCollider2D>();
         c.radius = radius / ChainScale;
         return o;
