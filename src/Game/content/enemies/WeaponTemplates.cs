@@ -95,6 +95,8 @@ public static class WeaponTemplates
         c.AddParameter("Idle", AnimatorControllerParameterType.Trigger);
         c.AddParameter("Smash", AnimatorControllerParameterType.Trigger);
         c.AddParameter("Walk", AnimatorControllerParameterType.Trigger);
+        // His walk sets the "Walk" and "Flee" of a walking body too; "Walk" is the trigger above.
+        c.AddParameter("Flee", AnimatorControllerParameterType.Bool);
         AnimatorState walk = c.AddState("Walk", new AnimationClip("Walk", 1f, true, look));
         AnimatorState idle = c.AddState("Idle", new AnimationClip("Idle", 1f, true, look));
         AnimatorState smash = c.AddState("Smash", new AnimationClip("Smash", 1f, true, look));
