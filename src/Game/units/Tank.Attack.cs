@@ -111,14 +111,7 @@ public partial class Tank : IListener
         WormLink.UnlistenGroundToAir(this);
         if (isQuitting) return;
         Vector3 pos = transform.position;
-        bool erased = Tracker.IsErased(gameObject);
-        PlanetGenerator pg = WorldManager.pg;
-        if (!erased && pg != null && pg.safeToSpawn)
-        {
-            Wreck.Explode(explosion, pos + new Vector3(0f, 0f, -2f), transform.localRotation, new Vector3(0.6f, 0.6f, 1f));
-            Wreck.ReleaseCitizens(pg, pos);
-        }
-        if (!erased && WormLink.Playing) GameEvents.Raise("tank died");
+        Wreck.Break(this, "tank died", explosion, pos + new Vector3(0f, 0f, -2f), new Vector3(0.6f, 0.6f, 1f));
         Wreck.ThrowDebris(debris, pos, 4, 3f, 5f, 10f, 1.2f, BarrelColor());
     }
 

@@ -338,12 +338,8 @@ public static class WeaponTemplates
 
     private static SpriteRenderer Child(SceneObject parent, string name, string picture, Vector3 local, int order)
     {
-        var o = new SceneObject(name) { layer = parent.layer };
-        o.transform.SetParent(parent.transform, false);
-        o.transform.localPosition = local;
-        SpriteRenderer sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = Pictures.Sprite(picture);
-        sr.sortingOrder = order;
+        SpriteRenderer sr = UnitRig.Sprite(parent, name, picture, local, order);
+        sr.gameObject.layer = parent.layer;
         return sr;
     }
 

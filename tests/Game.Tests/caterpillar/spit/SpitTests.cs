@@ -72,6 +72,39 @@ public class SpitTests
     }
 
     [Fact]
+    public void Space_spits_toward_the_pointer_and_the_right_trigger_along_the_stick()
+    {
+        using CaterpillarRig rig = Spitter(new WormStats { hasSpit = true });
+        ScriptedInput input = ScriptedInput.Attach(rig.Hud.Scene);
+        try
+        {
+            Vector3 head = rig.Worm.transform.position;
+            Vector3 right = rig.Cam.WorldToScreenPoint(new Vector3(head.X + 3f, head.Y, 0f));
+            input.Move(right.X, right.Y);
+            input.KeyTap(KeyCode.Space);
+            rig.Step(2);
+            Bullet first = Assert.Single(All<Bullet>());
+            Assert.InRange(MathF.Atan2(first.initV.Y, first.initV.X) * Mathf.Rad2Deg, -3f, 3f);
+
+            rig.StepSeconds(0.3f);
+            int before = All<Bullet>().Length;
+            input.SetPadAxis(PadAxis.LeftX, 0f);
+            input.SetPadAxis(PadAxis.LeftY, 1f);
+            input.SetPadButton(PadButton.RightTrigger, true);
+            rig.Step(2);
+            Bullet up = All<Bullet>().OrderBy(b => b.counter).First();
+            Assert.Equal(before + 1, All<Bullet>().Length);
+            Assert.InRange(MathF.Atan2(up.initV.Y, up.initV.X) * Mathf.Rad2Deg, 87f, 93f);
+            rig.StepSeconds(0.3f);
+            Assert.Equal(2, rig.Count("spit")); // a held trigger spits once
+        }
+        finally
+        {
+            Input.Source = new ScriptedInput();
+        }
+    }
+
+    [Fact]
     public void Without_the_spitter_a_tap_spits_nothing()
     {
         using CaterpillarRig rig = Spitter(new WormStats());
