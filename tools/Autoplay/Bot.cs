@@ -93,6 +93,7 @@ public class Bot
         {
             WormStats ws = slot.wormStats;
             ws.hasSpit = ws.tripleSpit = ws.quintupleSpit = ws.acidSpit = ws.explosiveSpit = true;
+            ws.spitLevel = ws.maxSpitLevel;
         }
     }
 
