@@ -142,8 +142,8 @@ public static class WeaponTemplates
         SmokeTrail trail = o.AddComponent<SmokeTrail>();
         trail.puff = Pictures.Sprite(WeaponPictures.Smoke);
         trail.color = new Color(0.85f, 0.85f, 0.9f, 0.8f);
-        trail.interval = 0.035f;
-        trail.life = 0.6f;
+        trail.interval = 0.05f;
+        trail.life = 0.55f;
         trail.sortingOrder = 32;
         return o;
     });
