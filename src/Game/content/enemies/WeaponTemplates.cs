@@ -72,6 +72,24 @@ public static class WeaponTemplates
         s.debris = EffectTemplates.Debris;
     }
 
+    /// <summary>A shot line that the reflective shell throws back.</summary>
+    public static void ArmShot(SceneObject o) => o.GetComponent<BulletTrail>()!.reflectedShot = ReflectedShot;
+
+    public static readonly Template ReflectedShot = new("ReflectedShot", () =>
+    {
+        var o = new SceneObject("ReflectedShot");
+        SpriteRenderer sr = o.AddComponent<SpriteRenderer>();
+        sr.sprite = Pictures.Sprite(EffectPictures.Shot);
+        sr.color = new Color(0.55f, 0.95f, 1f, 1f);
+        sr.sortingOrder = 31;
+        BulletTrailReflect r = o.AddComponent<BulletTrailReflect>();
+        r.sr = sr;
+        r.life = 0.35f;
+        r.dist = 2.5f;
+        r.damage = 15f;
+        return o;
+    });
+
     public static void ArmTank(SceneObject o)
     {
         Tank t = o.GetComponent<Tank>()!;

@@ -195,6 +195,46 @@ public class SpitTests
         Assert.Equal(1000f - blast, unit.health, 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reflective_shell_throws_a_shot_back_mirrored_about_the_heads_normal_into_a_unit(bool reflective)
+    {
+        using var rig = new EnemyRig();
+        GameManager.wormStats = new WormStats { reflective = reflective };
+        Clear(rig);
+        Vector2 head = rig.Above(MathF.PI / 2f, 3f);
+        rig.Place(head);
+        rig.Worm.transform.rotation = Quaternion.Identity; // its normal points straight up
+        SceneObject c = rig.Pop.Pg.SpawnCharacter(new Vector3(head + new Vector2(1.1f, 1.1f), 0f), 0f);
+        rig.Seconds(1.5f);
+        Hold(c, head + new Vector2(1.1f, 1.1f));
+        Character unit = c.GetComponent<Character>()!;
+        unit.health = unit.maxHealth = 1000f;
+        rig.Frames(1);
+
+        // A shot from up and to the left: down-right into the head, so it leaves up and to the right.
+        SceneObject shot = HostObject.Instantiate(EffectTemplates.Shot, new Vector3(head + new Vector2(-2f, 2f), 0f), Quaternion.Identity);
+        BulletTrail trail = shot.GetComponent<BulletTrail>()!;
+        trail.target = new Vector3(head, -1f);
+        trail.damage = 5f;
+        rig.Frames(1);
+
+        BulletTrailReflect[] streaks = All<BulletTrailReflect>();
+        if (!reflective)
+        {
+            Assert.Empty(streaks);
+            Assert.Equal(1000f, unit.health);
+            return;
+        }
+        BulletTrailReflect streak = Assert.Single(streaks);
+        Assert.Equal(45f, streak.transform.eulerAngles.Z, 1);
+        Assert.InRange(streak.transform.localScale.X, 1.2f, 1.7f); // stopped at the unit, not its full 2.5
+        Assert.Equal(1000f - streak.damage, unit.health, 2);
+        rig.Seconds(0.5f);
+        Assert.Empty(All<BulletTrailReflect>());
+    }
+
     [Fact]
     public void Two_explosive_gobs_bursting_within_a_hair_carve_once()
     {
