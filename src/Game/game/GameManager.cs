@@ -234,7 +234,6 @@ public class GameManager : Component
 
     #region Screens: upgrade menu, runs and the death summary
 
-    /// <summary>Opens a fresh upgrade menu.</summary>
     /// <summary>Seconds before the next run starts when the game has no upgrade menu to show (the screen before it has cleared by then).</summary>
     public const float NoMenuDelay = 1f;
 

@@ -6,7 +6,7 @@ namespace Burrower.Game;
 /// The general: a big commander walking the surface. Eaten, he counts as a general. (His aura and
 /// smash are not part of this component yet.)
 /// </summary>
-public class General : Component
+public partial class General : Component
 {
     public override void Awake()
     {
@@ -17,6 +17,7 @@ public class General : Component
 
     public override void OnDestroy()
     {
+        Removed();
         if (Tracker.IsErased(gameObject)) return;
         if (WorldManager.stats != null) WorldManager.stats.EatGeneral();
         if (WormLink.Playing) GameEvents.Raise("ate general");

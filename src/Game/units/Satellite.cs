@@ -8,7 +8,7 @@ namespace Burrower.Game;
 /// time the caterpillar spends underground. Eaten, it counts as a satellite. (Its laser is not part of
 /// this component yet.)
 /// </summary>
-public class Satellite : Component
+public partial class Satellite : Component
 {
     public float angle;
     public float height;
@@ -57,6 +57,7 @@ public class Satellite : Component
 
     public override void OnDestroy()
     {
+        Removed();
         if (Tracker.IsErased(gameObject)) return;
         if (WorldManager.stats != null) WorldManager.stats.EatSatellite();
         if (WormLink.Playing) GameEvents.Raise("ate satellite");

@@ -6,7 +6,7 @@ namespace Burrower.Game;
 /// A tank: one of the planet's tank bodies with its matching barrel, driving along the surface. Eaten,
 /// it counts as a tank. (Aiming and shooting are not part of this component yet.)
 /// </summary>
-public class Tank : Component
+public partial class Tank : Component
 {
     public SpriteRenderer? sr;
     public SpriteRenderer? barrelSr;
@@ -29,6 +29,7 @@ public class Tank : Component
 
     public override void OnDestroy()
     {
+        Removed();
         if (Tracker.IsErased(gameObject)) return;
         if (WorldManager.stats != null) WorldManager.stats.EatTank();
         if (WormLink.Playing) GameEvents.Raise("ate tank");

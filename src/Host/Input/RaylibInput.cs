@@ -58,6 +58,8 @@ public sealed class RaylibInput : IInputSource
         {
             PadButton.South => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
             PadButton.Start => Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
+            PadButton.RightTrigger => Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2)
+                                      || Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0f,
             _ => false,
         };
     }
