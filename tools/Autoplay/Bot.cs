@@ -89,7 +89,25 @@ public class Bot
         if (!slot.isEmpty) return;
         if (options.level > 1) slot.progress.maxLevel = options.level;
         if (options.size >= 0) slot.wormStats.size = options.size;
+        if (options.spit)
+        {
+            WormStats ws = slot.wormStats;
+            ws.hasSpit = ws.tripleSpit = ws.quintupleSpit = ws.acidSpit = ws.explosiveSpit = true;
+            ws.spitLevel = ws.maxSpitLevel;
+        }
         if (options.upgraded) Upgrade(slot);
+    }
+
+    /// <summary>Seconds between the bot's spits while the caterpillar is in the air.</summary>
+    public const float SpitEvery = 0.4f;
+    private float nextSpit;
+
+    /// <summary>In the air, Space now and then: a volley toward the pointer, where the bot is heading.</summary>
+    protected virtual void Spit(WormMotion worm)
+    {
+        if (!(options.spit || options.upgraded) || WormMotion.underground || Time.time < nextSpit) return;
+        nextSpit = Time.time + SpitEvery;
+        hands.input.KeyTap(KeyCode.Space);
     }
 
     /// <summary>Potions the upgraded slot holds of each kind.</summary>
@@ -232,6 +250,7 @@ public class Bot
                     yield return null;
                     hands.input.KeyUp(key);
                 }
+                Spit(worm);
             }
             else hands.Lift();
             yield return null;

@@ -72,5 +72,6 @@ public class RunSceneLoader : Component
         input.AddComponent<InputManager>();
         input.AddComponent<DesktopControls>();
         AbilityTemplates.AddRunObjects(Instantiate(WormTemplate.Create()));
+        AbilityTemplates.AuraRing(Aura.Create());
     }
 }

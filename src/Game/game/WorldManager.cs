@@ -78,6 +78,7 @@ public class WorldManager : Component
     public void BeginGame()
     {
         CheckDestruction();
+        ExplosionTracker.Reset();
     }
 
     /// <summary>

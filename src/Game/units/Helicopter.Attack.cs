@@ -76,14 +76,7 @@ public partial class Helicopter : IListener
         WormLink.UnlistenGroundToAir(this);
         if (isQuitting) return;
         Vector3 pos = transform.position;
-        bool erased = Tracker.IsErased(gameObject);
-        PlanetGenerator pg = WorldManager.pg;
-        if (!erased && pg != null && pg.safeToSpawn)
-        {
-            Wreck.Explode(explosion, pos, transform.localRotation, new Vector3(expScale, expScale, expScale));
-            Wreck.ReleaseCitizens(pg, pos);
-        }
-        if (!erased && WormLink.Playing) GameEvents.Raise("helicopter died");
+        Wreck.Break(this, "helicopter died", explosion, pos, new Vector3(expScale, expScale, expScale));
         Wreck.ThrowDebris(debris, pos, 3, 1f, 3f, 10f, 0.4f, new Color(0.75f, 0f, 0f, 0.75f));
     }
 }

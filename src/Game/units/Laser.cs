@@ -121,7 +121,7 @@ public class Laser : Component
     {
         if (chargeGlow == null) return;
         Vector3 at = transform.position;
-        chargeGlow.transform.position = new Vector3(at.X, at.Y, at.Z - 0.001f);
+        chargeGlow.transform.position = new Vector3(at.X, at.Y, at.Z - 0.01f);
         float k = glowSize * MathF.Max(0.05f, share);
         chargeGlow.transform.localScale = new Vector3(k, k, 1f);
     }

@@ -12,6 +12,9 @@ public class SmashPose : Component
     public Animator? anim;
     private string state = "";
     private float since;
+    private Vector3 rest;
+
+    public override void Start() => rest = transform.localScale;
 
     public override void Update()
     {
@@ -40,7 +43,6 @@ public class SmashPose : Component
                 sy = 1f + 0.03f * MathF.Sin(Time.time * 9f);
                 break;
         }
-        Vector3 s = transform.localScale;
-        transform.localScale = new Vector3(MathF.Sign(s.X == 0f ? 1f : s.X) * sx, sy, s.Z);
+        transform.localScale = new Vector3(rest.X * sx, rest.Y * sy, rest.Z);
     }
 }

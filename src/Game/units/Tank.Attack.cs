@@ -41,14 +41,21 @@ public partial class Tank : IListener
 
     /// <summary>
     /// The angle, in the tank's own frame, that points a child's +x (the barrel, the muzzle flash) at
-    /// the caterpillar. In the world this is the polar angle toward the caterpillar; on a mirrored tank
+    /// the caterpillar, in the frame of the drawing that holds them. In the world this is the polar angle toward the caterpillar; on a mirrored tank
     /// the mirror is taken into account, so the barrel points at the caterpillar, not at its reflection.
     /// </summary>
     public float AimAngle()
     {
         Vector3 d = WormLink.Position - transform.position;
-        Vector3 local = transform.InverseTransformVector(new Vector3(d.X, d.Y, 0f));
+        Vector3 local = Drawing().InverseTransformVector(new Vector3(d.X, d.Y, 0f));
         return MathF.Atan2(local.Y, local.X) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>What holds the barrel: the tank's drawing (which a turn mirrors), else the tank itself.</summary>
+    private Transform Drawing()
+    {
+        Transform? p = barrel != null ? barrel.transform.parent : null;
+        return p != null ? p : transform;
     }
 
     public void Call(int id)
@@ -85,8 +92,9 @@ public partial class Tank : IListener
         }
         if (muzzleFlash is not null)
         {
-            SceneObject flash = Instantiate(muzzleFlash, pos, Quaternion.Identity, transform);
+            SceneObject flash = Instantiate(muzzleFlash, pos, Quaternion.Identity, Drawing());
             // The flash sits on the barrel's pivot, so it shows at the barrel's end whichever way it aims.
+            flash.transform.localScale = Vector3.One;
             if (barrel != null) flash.transform.localPosition = barrel.transform.localPosition + new Vector3(0f, 0f, -0.002f);
             flash.transform.localRotation = Quat.Euler(0f, 0f, AimAngle());
         }
@@ -103,14 +111,7 @@ public partial class Tank : IListener
         WormLink.UnlistenGroundToAir(this);
         if (isQuitting) return;
         Vector3 pos = transform.position;
-        bool erased = Tracker.IsErased(gameObject);
-        PlanetGenerator pg = WorldManager.pg;
-        if (!erased && pg != null && pg.safeToSpawn)
-        {
-            Wreck.Explode(explosion, pos + new Vector3(0f, 0f, -2f), transform.localRotation, new Vector3(0.6f, 0.6f, 1f));
-            Wreck.ReleaseCitizens(pg, pos);
-        }
-        if (!erased && WormLink.Playing) GameEvents.Raise("tank died");
+        Wreck.Break(this, "tank died", explosion, pos + new Vector3(0f, 0f, -2f), new Vector3(0.6f, 0.6f, 1f));
         Wreck.ThrowDebris(debris, pos, 4, 3f, 5f, 10f, 1.2f, BarrelColor());
     }
 

@@ -14,6 +14,25 @@ public static class Wreck
         e.transform.localScale = scale;
     }
 
+    /// <summary>
+    /// A carrier broken: while the planet may still spawn and the caterpillar did it, its explosion at
+    /// <paramref name="at"/> and three citizens thrown out of it; then "&lt;kind&gt; died" for whoever
+    /// watches the run. True unless the planet's erasure took it (the debris flies either way).
+    /// </summary>
+    public static bool Break(Component unit, string died, Template? explosion, Vector3 at, Vector3 scale)
+    {
+        Vector3 pos = unit.transform.position;
+        bool erased = Tracker.IsErased(unit.gameObject);
+        PlanetGenerator pg = WorldManager.pg;
+        if (!erased && pg != null && pg.safeToSpawn)
+        {
+            Explode(explosion, at, unit.transform.localRotation, scale);
+            ReleaseCitizens(pg, pos);
+        }
+        if (!erased && WormLink.Playing) GameEvents.Raise(died);
+        return !erased;
+    }
+
     /// <summary>Three citizens thrown outward from the planet centre, as a broken car releases them.</summary>
     public static void ReleaseCitizens(PlanetGenerator pg, Vector3 pos)
     {

@@ -16,6 +16,8 @@ public abstract class Component : HostObject
     internal bool enabledCalled;
     internal CallbackMask callbacks;
     internal List<InvokeEntry>? invokes;
+    /// <summary>The operations this component has had called by name, bound once each.</summary>
+    internal List<(string name, Action call)>? boundCalls;
     internal List<Coroutine>? routines;
 
     public SceneObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached");
@@ -46,6 +48,7 @@ public abstract class Component : HostObject
         copy.destroyed = false;
         copy.awakeCalled = copy.startCalled = copy.enabledCalled = false;
         copy.invokes = null;
+        copy.boundCalls = null;
         copy.routines = null;
         return copy;
     }

@@ -35,7 +35,7 @@ public class TraitTests : IDisposable
         WormMotion.underground = false;
         // The head's own steps are off, so the body lies still where it was laid.
         GameManager.state = Gamestate.Stats;
-        HostObject.Instantiate(AbilityTemplates.Aura());
+        Aura.Create();
         return rig.Worm.wg.bodySegments;
     }
 

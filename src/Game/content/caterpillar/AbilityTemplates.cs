@@ -12,9 +12,7 @@ namespace Burrower.Game;
 /// </summary>
 public static class AbilityTemplates
 {
-    /// <summary>World radius of the aura: units this close count as near.</summary>
-    public const float AuraRadius = 3f;
-    /// <summary>World radius of a segment's thorn and acid trigger (just outside its solid collider).</summary>
+    /// <summary>    /// <summary>World radius of a segment's thorn and acid trigger (just outside its solid collider).</summary>
     public const float SpikeRadius = 0.3f;
     /// <summary>World reach of a segment's tentacles.</summary>
     public const float TentacleReach = 2.2f;
@@ -44,10 +42,9 @@ public static class AbilityTemplates
         wm.wings = wings;
     }
 
-    /// <summary>The run's objects beside the caterpillar: its aura and the potion handler with the head's glows.</summary>
+    /// <summary>The run's objects beside the caterpillar: the potion handler with the head's glows, and the teaching pieces.</summary>
     public static void AddRunObjects(SceneObject head)
     {
-        HostObject.Instantiate(Aura());
         (SpriteRenderer speed, SpriteRenderer berserk) = PotionGlows(head);
         var o = new SceneObject("ConsumableHandler");
         ConsumableHandler ch = o.AddComponent<ConsumableHandler>();
@@ -67,25 +64,16 @@ public static class AbilityTemplates
         return (speed, berserk);
     }
 
-    /// <summary>The aura: a trigger circle on its own kinematic body, with a faint ring around the head.</summary>
-    public static Template Aura() => new("Aura", () =>
+    /// <summary>A faint ring around the aura object, as wide as its reach.</summary>
+    public static void AuraRing(SceneObject aura)
     {
-        var o = new SceneObject("Aura") { layer = WormTemplate.WormLayer };
-        Rigidbody2D rb = o.AddComponent<Rigidbody2D>();
-        rb.bodyType = RigidbodyType2D.Kinematic;
-        rb.gravityScale = 0f;
-        CircleCollider2D c = o.AddComponent<CircleCollider2D>();
-        c.radius = AuraRadius;
-        c.isTrigger = true;
         var ring = new SceneObject("Ring") { layer = WormTemplate.WormLayer };
-        ring.transform.SetParent(o.transform, false);
-        float k = 2f * AuraRadius * 512f / 472f;
+        ring.transform.SetParent(aura.transform, false);
+        float k = 2f * Aura.Radius * 512f / 472f;
         ring.transform.localScale = new Vector3(k, k, 1f);
         ring.transform.localPosition = new Vector3(0f, 0f, 0.5f);
         ring.AddComponent<SpriteRenderer>().sprite = Sprite(AbilityPictures.AuraRing);
-        o.AddComponent<Aura>().body = rb;
-        return o;
-    });
+    }
 
     /// <summary>A body segment's shell plate, spikes (thorns, acid) and tentacle spawner.</summary>
     public static void EquipSegment(SceneObject segment, Template tentacle)

@@ -72,6 +72,24 @@ public static class WeaponTemplates
         s.debris = EffectTemplates.Debris;
     }
 
+    /// <summary>A shot line that the reflective shell throws back.</summary>
+    public static void ArmShot(SceneObject o) => o.GetComponent<BulletTrail>()!.reflectedShot = ReflectedShot;
+
+    public static readonly Template ReflectedShot = new("ReflectedShot", () =>
+    {
+        var o = new SceneObject("ReflectedShot");
+        SpriteRenderer sr = o.AddComponent<SpriteRenderer>();
+        sr.sprite = Pictures.Sprite(EffectPictures.Shot);
+        sr.color = new Color(0.55f, 0.95f, 1f, 1f);
+        sr.sortingOrder = 31;
+        BulletTrailReflect r = o.AddComponent<BulletTrailReflect>();
+        r.sr = sr;
+        r.life = 0.35f;
+        r.dist = 2.5f;
+        r.damage = 15f;
+        return o;
+    });
+
     public static void ArmTank(SceneObject o)
     {
         Tank t = o.GetComponent<Tank>()!;
@@ -95,6 +113,8 @@ public static class WeaponTemplates
         c.AddParameter("Idle", AnimatorControllerParameterType.Trigger);
         c.AddParameter("Smash", AnimatorControllerParameterType.Trigger);
         c.AddParameter("Walk", AnimatorControllerParameterType.Trigger);
+        // His walk sets the "Walk" and "Flee" of a walking body too; "Walk" is the trigger above.
+        c.AddParameter("Flee", AnimatorControllerParameterType.Bool);
         AnimatorState walk = c.AddState("Walk", new AnimationClip("Walk", 1f, true, look));
         AnimatorState idle = c.AddState("Idle", new AnimationClip("Idle", 1f, true, look));
         AnimatorState smash = c.AddState("Smash", new AnimationClip("Smash", 1f, true, look));
@@ -140,8 +160,8 @@ public static class WeaponTemplates
         SmokeTrail trail = o.AddComponent<SmokeTrail>();
         trail.puff = Pictures.Sprite(WeaponPictures.Smoke);
         trail.color = new Color(0.85f, 0.85f, 0.9f, 0.8f);
-        trail.interval = 0.035f;
-        trail.life = 0.6f;
+        trail.interval = 0.05f;
+        trail.life = 0.55f;
         trail.sortingOrder = 32;
         return o;
     });
@@ -150,7 +170,7 @@ public static class WeaponTemplates
     public static readonly Template Blast = new("Blast", () => BlastObject("Blast", 1f));
 
     /// <summary>A missile's smaller explosion.</summary>
-    public static readonly Template MissileBlast = new("MissileBlast", () => BlastObject("MissileBlast", 0.45f));
+    public static readonly Template MissileBlast = new("MissileBlast", () => BlastObject("MissileBlast", 0.6f));
 
     private static SceneObject BlastObject(string name, float size)
     {
@@ -294,7 +314,7 @@ public static class WeaponTemplates
         sr.sprite = Pictures.Sprite(WeaponPictures.Burst(WeaponArt.Spit.Plain, 0));
         sr.sortingOrder = 41;
         var fire = new Sprite[EffectPictures.ExplosionFrames];
-        for (int i = 0; i < fire.Length; i++) fire[i] = Pictures.Sprite(EffectPictures.Explosion(i));
+        for (int i = 0; i < fire.Length; i++) fire[i] = Pictures.Sprite(WeaponPictures.Blast(i));
         Animator a = Flipbook(sr, ("Spit", 12f, Frames(WeaponArt.Spit.Plain)), ("Acid", 12f, Frames(WeaponArt.Spit.Acid)), ("Fire", 14f, fire));
         Explosion e = o.AddComponent<Explosion>();
         e.look = a;
@@ -336,12 +356,8 @@ public static class WeaponTemplates
 
     private static SpriteRenderer Child(SceneObject parent, string name, string picture, Vector3 local, int order)
     {
-        var o = new SceneObject(name) { layer = parent.layer };
-        o.transform.SetParent(parent.transform, false);
-        o.transform.localPosition = local;
-        SpriteRenderer sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = Pictures.Sprite(picture);
-        sr.sortingOrder = order;
+        SpriteRenderer sr = UnitRig.Sprite(parent, name, picture, local, order);
+        sr.gameObject.layer = parent.layer;
         return sr;
     }
 

@@ -37,6 +37,7 @@ public sealed class EnemyRig : IDisposable
         Health.hunger = 0f;
         Health.SetVulnerable();
         Health.armor = 0f;
+        Health.maxHealth = Health.health = 100000f; // never dies of what the tests throw at it
         WormMotion.underground = false;
         WormMotion.undergroundDuration = 0f;
         Pop.Frames(2);

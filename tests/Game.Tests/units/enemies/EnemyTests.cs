@@ -127,9 +127,9 @@ public class EnemyTests
         for (int i = 0; i < 10; i++) { UnderSatellite(rig, sat); rig.Frames(1); }
         Assert.True(laser.fired);
         Assert.True(laser.sr!.color.a > 0f);
-        float lost = rig.Lost;
+        float taken = rig.Pop.Stats.damageTaken;
         for (int i = 0; i < 50; i++) { UnderSatellite(rig, sat); rig.Frames(1); }
-        Assert.Equal(DifficultyScaler.satelliteDmg * 1f, rig.Lost - lost, 1);
+        Assert.Equal(DifficultyScaler.satelliteDmg * 1f, rig.Pop.Stats.damageTaken - taken, 1);
         Assert.Equal(1, rig.Count("satellite attack"));
     }
 
@@ -162,9 +162,10 @@ public class EnemyTests
         rig.Seconds(1.5f);
         Tank t = o.GetComponent<Tank>()!;
         CharacterMotion m = o.GetComponent<CharacterMotion>()!;
-        m.CancelInvoke(nameof(CharacterMotion.NewWalk));
-        Vector3 s = o.transform.localScale;
-        o.transform.localScale = new Vector3(MathF.Abs(s.X) * (mirrored ? -1f : 1f), s.Y, s.Z);
+        m.nextWalk = float.PositiveInfinity;
+        Transform look = m.look != null ? m.look : o.transform;
+        Vector3 s = look.localScale;
+        look.localScale = new Vector3(MathF.Abs(s.X) * (mirrored ? -1f : 1f), s.Y, s.Z);
         rig.Place(new Vector2(1.2f, rig.Radius + 1.6f));
         rig.Pop.Near(o);
         return t;
@@ -193,17 +194,17 @@ public class EnemyTests
         for (int i = 1; i < shots.Count; i++) Assert.Equal(2.5f, shots[i].time - shots[i - 1].time, 1);
         Assert.Equal(shots.Count, rig.Count("tank attack"));
 
-        // The barrel's far end and the shot both point at the caterpillar.
+        // The barrel's far end and the shot both point along the polar angle from the tank to the caterpillar.
         Vector3 worm = rig.Worm.transform.position;
         Transform barrel = tank.barrel!.transform;
         Vector3 along = barrel.TransformPoint(new Vector3(1f, 0f, 0f)) - barrel.position;
-        Vector3 to = worm - barrel.position;
-        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg, MathF.Atan2(to.Y, to.X) * Mathf.Rad2Deg)), 0f, 3f);
+        Vector3 to = worm - tank.transform.position;
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg, MathF.Atan2(to.Y, to.X) * Mathf.Rad2Deg)), 0f, 1f);
         foreach (Suicider flash in All<Suicider>().Where(f => f.name.StartsWith("MuzzleFlash", StringComparison.Ordinal)))
         {
             Transform f = flash.transform.GetChild(0);
             Vector3 fa = f.position - flash.transform.position;
-            Assert.InRange(MathF.Abs(Mathf.DeltaAngle(MathF.Atan2(fa.Y, fa.X) * Mathf.Rad2Deg, MathF.Atan2(to.Y, to.X) * Mathf.Rad2Deg)), 0f, 3f);
+            Assert.InRange(MathF.Abs(Mathf.DeltaAngle(MathF.Atan2(fa.Y, fa.X) * Mathf.Rad2Deg, MathF.Atan2(to.Y, to.X) * Mathf.Rad2Deg)), 0f, 1f);
         }
         BulletTrail last = shots[^1].shot;
         Assert.Equal(new Vector2(worm.X, worm.Y), new Vector2(last.target.X, last.target.Y));
@@ -244,7 +245,7 @@ public class EnemyTests
         SceneObject o = rig.Pop.Pg.SpawnGeneric(UnitTemplates.General, new Vector3(0f, rig.Radius * 1.05f + 0.1f, 0f), 0.2f, 0.2f, 0f);
         General g = o.GetComponent<General>()!;
         rig.Seconds(1f);
-        o.GetComponent<CharacterMotion>()!.CancelInvoke(nameof(CharacterMotion.NewWalk));
+        o.GetComponent<CharacterMotion>()!.nextWalk = float.PositiveInfinity;
         var shocks = new List<float>();
         float start = Time.time;
         for (int i = 0; i < 500; i++)

@@ -13,6 +13,8 @@ public static class WeaponPictures
     public static string Gob(WeaponArt.Spit k) => "weapons/gob-" + Kinds[(int)k];
     public static string Splat(WeaponArt.Spit k) => "weapons/splat-" + Kinds[(int)k];
     public static string Burst(WeaponArt.Spit k, int f) => "weapons/burst-" + Kinds[(int)k] + "-" + f;
+    /// <summary>Frame <paramref name="f"/> of an explosive gob's blast: the explosion, sized to the hole it carves.</summary>
+    public static string Blast(int f) => "weapons/blast-" + f;
 
     public static readonly PictureEntry[] Entries = Make();
 
@@ -20,7 +22,7 @@ public static class WeaponPictures
     {
         var list = new List<PictureEntry>
         {
-            new(Missile, WeaponArt.Missile) { pixelsPerUnit = 340f, pivot = new(0.6f, 0.5f) },
+            new(Missile, WeaponArt.Missile) { pixelsPerUnit = 260f, pivot = new(0.6f, 0.5f) },
             new(WarningGlow, WeaponArt.WarningGlow) { pixelsPerUnit = 220f },
             new(Smoke, WeaponArt.Smoke) { pixelsPerUnit = 420f },
             new(LaserBeam, WeaponArt.LaserBeam) { pixelsPerUnit = 128f, pivot = new(0f, 0.5f) },
@@ -31,6 +33,11 @@ public static class WeaponPictures
             new(Cap, WeaponArt.Cap) { pixelsPerUnit = 80f },
             new(TrailDot, WeaponArt.TrailDot) { pixelsPerUnit = 240f },
         };
+        for (int f = 0; f < EffectPictures.ExplosionFrames; f++)
+        {
+            int frame = f;
+            list.Add(new(Blast(frame), () => EffectArt.Explosion(frame)) { pixelsPerUnit = 300f });
+        }
         foreach (WeaponArt.Spit k in Enum.GetValues<WeaponArt.Spit>())
         {
             WeaponArt.Spit kind = k;
