@@ -84,18 +84,20 @@ public class WormHealth : Component
 
     public override void Update()
     {
+        // While paused game time stands still: no change, and nothing queued that would never expire.
+        bool moving = Time.deltaTime > 0f;
         switch (State)
         {
             case WormState.playing:
                 float x = hunger * Time.deltaTime;
                 if (health <= 0.1f * maxHealth) x *= 0.5f;
-                Damage(x, false, true);
+                if (moving) Damage(x, false, true);
                 break;
             case WormState.flyingOut:
             case WormState.inSpace:
             case WormState.flyingIn:
             case WormState.dying:
-                Feed(hunger * 16f * Time.deltaTime);
+                if (moving) Feed(hunger * 16f * Time.deltaTime);
                 break;
             case WormState.dead:
                 return;

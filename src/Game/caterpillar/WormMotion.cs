@@ -315,11 +315,8 @@ public partial class WormMotion : Component
     /// <summary>The vector from the head to the world point (on z = 0) under a screen point.</summary>
     public Vector3 GetOffset(Vector3 screenPoint)
     {
-        Camera? cam = WorldManager.camera;
-        if (cam == null) return Vector3.Zero;
-        Ray ray = cam.ScreenPointToRay(screenPoint);
-        Vector3 o = ray.origin, d = ray.direction;
-        Vector3 p = d.Z != 0f ? o - d * (o.Z / d.Z) : Vector3.Zero;
+        if (WorldManager.camera == null) return Vector3.Zero;
+        Vector3 p = InputManager.WorldPoint(screenPoint);
         Vector3 head = transform.position;
         return new Vector3(p.X - head.X, p.Y - head.Y, 0f);
     }

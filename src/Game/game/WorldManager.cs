@@ -74,6 +74,7 @@ public class WorldManager : Component
     public void BeginGame()
     {
         CheckDestruction();
+        ExplosionTracker.Reset();
     }
 
     /// <summary>

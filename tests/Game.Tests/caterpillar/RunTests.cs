@@ -83,3 +83,86 @@ public class BurrowTests
         Assert.True(run.Count("bite") > 0);
     }
 }
+
+[Collection(ScreenState.Name)]
+public class RunEndTests
+{
+    [Fact]
+    public void Dying_ends_the_run_once_with_the_slot_saved_and_a_new_run_follows()
+    {
+        using var run = new RunGame();
+        run.RunUntil(() => WormMotion.underground, 12f, "landing");
+        run.Health.invincible = false;
+        run.Health.Damage(run.Health.health, true, true);
+        run.Health.Damage(10f, true, true);
+        run.RunUntil(() => run.Worm.wormState == WormState.dead, 2f, "death");
+        Assert.Equal(1, run.Count("died"));
+        Assert.Equal(1, run.Count("saved"));
+        Assert.Contains("Ending Game", run.Game.Messages);
+        SlotData stored = run.Game.Stored(1)!;
+        Assert.True(stored.totalStats.damageTaken > 0f, "the run's statistics are in the slot on disk");
+
+        run.RunUntil(() => run.Count("run started") == 2, 6f, "the next run");
+        Assert.Equal(1, run.Count("died"));
+        Assert.Equal(WormState.flyingIn, run.Worm.wormState);
+        Assert.Equal(run.Health.maxHealth, run.Health.health);
+    }
+
+    [Fact]
+    public void A_destroyed_planet_is_left_once_and_the_next_run_starts_on_the_planet_unlocked()
+    {
+        using var run = new RunGame();
+        run.RunUntil(() => WormMotion.underground, 12f, "landing");
+        PlanetStats planet = WorldManager.stats.currentPlanetStats!;
+        planet.harmless = planet.soldiers = planet.cars = planet.totalBuildings = 0;
+        run.RunUntil(() => run.Worm.wormState != WormState.playing, 1f, "leaving");
+        Assert.Equal(WormState.flyingOut, run.Worm.wormState);
+        Assert.Equal((2, 2), (GameManager.level, GameManager.maxLevel));
+
+        run.RunUntil(() => run.Count("run started") == 2, 12f, "the next run");
+        Assert.Equal(1, run.Count("planet destroyed"));
+        Assert.Equal(0, run.Count("died"));
+        Assert.Equal(2, WorldManager.stats.currentPlanetStats!.level);
+        SlotData stored = run.Game.Stored(1)!;
+        Assert.Equal(2, stored.progress.maxLevel);
+        Assert.Equal(1, stored.progress.totalPlanetsEaten);
+    }
+}
+
+[Collection(ScreenState.Name)]
+public class OnScreenControlTests
+{
+    [Fact]
+    public void Dragging_the_on_screen_stick_steers_and_the_boost_button_boosts_while_held()
+    {
+        using var run = new RunGame();
+        run.RunUntil(() => WormMotion.underground, 12f, "landing");
+        Vector3 ring = run.Game.Get("Ring").transform.position;
+        run.Game.Mouse.Release();
+        run.Frame();
+        run.Game.Mouse.Move(ring.X, ring.Y);
+        run.Game.Mouse.Press(ring.X, ring.Y);
+        run.Frame();
+        run.Frame();
+        run.Game.Mouse.Move(ring.X, ring.Y + 400f);
+        run.Frame();
+        run.Frame();
+        Assert.False(InputManager.useFollow);
+        Assert.Equal(InputManager.joystickRad, InputManager.joystickDir.Y, 2);
+        run.Game.Mouse.Release();
+        run.Frame();
+        run.Frame();
+        Assert.Equal(Vector2.Zero, InputManager.joystickDir);
+
+        Vector3 boost = run.Game.Get("Boost").transform.position;
+        run.Game.Mouse.Move(boost.X, boost.Y);
+        run.Game.Mouse.Press(boost.X, boost.Y);
+        run.Frame();
+        run.Frame();
+        Assert.True(run.Worm.boosting);
+        run.Game.Mouse.Release();
+        run.Frame();
+        run.Frame();
+        Assert.False(run.Worm.boosting);
+    }
+}

@@ -90,6 +90,7 @@ public class DestructionCheckTests : IDisposable
         Assert.Equal(cam, rig.Cam.transform.position);
         Assert.Equal(time, rig.Worm.planetTime);
         Assert.Equal(health, rig.Health.health);
+        Assert.True(rig.Health.damageQueue.Count <= 30, "a pause queues no health changes");
         Assert.Equal(WormState.playing, rig.Worm.wormState);
 
         WorldManager.togglePause();
