@@ -56,7 +56,7 @@ public sealed class AutoplaySession
     /// <summary>Plays, prints the event lines and the summary line; returns the exit code.</summary>
     public int Run()
     {
-        string data = Path.Combine(Path.GetTempPath(), "burrower-autoplay-" + Guid.NewGuid().ToString("N"));
+        string data = options.dataDir ?? Path.Combine(Path.GetTempPath(), "burrower-autoplay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         Application.SetPersistentDataPath(data);
         Log.Out = messages;
@@ -87,7 +87,8 @@ public sealed class AutoplaySession
             Drain();
             Log.Reset();
             Application.SetPersistentDataPath(null);
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (options.dataDir is null)
+                try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
         Summary(GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2, GC.GetTotalPauseDuration() - pause0);
         if (exception is not null) Console.Error.WriteLine(exception);
