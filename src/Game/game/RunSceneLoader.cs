@@ -66,5 +66,6 @@ public class RunSceneLoader : Component
         input.AddComponent<InputManager>();
         input.AddComponent<DesktopControls>();
         Instantiate(WormTemplate.Create());
+        Aura.Create();
     }
 }

@@ -25,7 +25,9 @@ public class Cloud : Component
     public float moveDuration = 1.5f;
     public float startTime;
     public float routineDelay = 2f;
-    public Coroutine? routine;
+
+    /// <summary>A height change is under way (driven from the frame update, which allocates nothing).</summary>
+    public bool moving;
     public Template? puff;
     public AudioClip[] poofClip = Array.Empty<AudioClip>();
     public Sprite[] sprites = Array.Empty<Sprite>();
@@ -64,25 +66,26 @@ public class Cloud : Component
         ApplyScaling();
     }
 
+    /// <summary>Ends any height change under way and starts a new one from the ground measured now.</summary>
     public void BeginNewPosition()
-    {
-        if (routine is not null) StopCoroutine(routine);
-        routine = StartCoroutine(NewPosition());
-    }
-
-    public IEnumerator NewPosition()
     {
         CalcTargetHeight();
         startTime = Time.time;
-        while (Time.time - startTime < moveDuration)
+        moving = true;
+    }
+
+    public override void Update()
+    {
+        if (!moving) return;
+        float e = Time.time - startTime;
+        if (e >= moveDuration)
         {
-            float t = (Time.time - startTime) / moveDuration;
-            currHeight = prevHeight + (targHeight - prevHeight) * (t * t * (3f - 2f * t));
-            ApplyScaling();
-            yield return null;
+            moving = false;
+            return;
         }
-        yield return null;
-        routine = null;
+        float t = e / moveDuration;
+        currHeight = prevHeight + (targHeight - prevHeight) * (t * t * (3f - 2f * t));
+        ApplyScaling();
     }
 
     public void CalcTargetHeight()

@@ -18,7 +18,7 @@ public partial class PlanetGenerator
     public const float RadToDeg = 57.29578f;
 
     /// <summary>Main-thread time one frame of the surface routine may use before it waits for the next frame.</summary>
-    public const double FrameBudgetMs = 1.5;
+    public const double FrameBudgetMs = 0.6;
 
     public Template? tallBuilding;
     public Template? wideBuilding;
@@ -37,6 +37,9 @@ public partial class PlanetGenerator
     public BuildingSelector? bs;
 
     private readonly Stopwatch frameClock = new();
+
+    /// <summary>True once the surface routine has spawned everything (its mask preparation may still run).</summary>
+    public bool SpawningDone { get; private set; }
 
     // Spawn forms ------------------------------------------------------------------------------
 
@@ -63,31 +66,15 @@ public partial class PlanetGenerator
     }
 
     /// <summary>A citizen at <paramref name="pos"/>; also how dying vehicles release their occupants.</summary>
-    public SceneObject SpawnCharacter(Vector3 pos, float angle = -1f)
-    {
-        float sc = Rng.Range(0.5f, 0.65f);
-        if (angle < 0f) angle = Rng.Range(0f, MathF.PI * 2f);
-        return Place(Required(harmless, nameof(harmless)), pos, sc, angle);
-    }
+    public SceneObject SpawnCharacter(Vector3 pos, float angle = -1f) =>
+        SpawnGeneric(Required(harmless, nameof(harmless)), pos, 0.5f, 0.65f, angle);
 
-    public SceneObject SpawnCharacter()
-    {
-        float a = Rng.Range(0f, MathF.PI * 2f);
-        return SpawnCharacter(SurfacePoint(a, 0f), a);
-    }
+    public SceneObject SpawnCharacter() => SpawnRandomGeneric(Required(harmless, nameof(harmless)), 0.5f, 0.65f);
 
-    public SceneObject SpawnCar(Vector3 pos, float angle = -1f)
-    {
-        float sc = Rng.Range(0.15f, 0.15f);
-        if (angle < 0f) angle = Rng.Range(0f, MathF.PI * 2f);
-        return Place(Required(car, nameof(car)), pos, sc, angle);
-    }
+    public SceneObject SpawnCar(Vector3 pos, float angle = -1f) =>
+        SpawnGeneric(Required(car, nameof(car)), pos, 0.15f, 0.15f, angle);
 
-    public SceneObject SpawnCar()
-    {
-        float a = Rng.Range(0f, MathF.PI * 2f);
-        return SpawnCar(SurfacePoint(a, 0f), a);
-    }
+    public SceneObject SpawnCar() => SpawnRandomGeneric(Required(car, nameof(car)), 0.15f, 0.15f);
 
     public SceneObject SpawnGeneric(Template template, Vector3 pos, float minScale, float maxScale, float angle = -1f)
     {
@@ -129,6 +116,7 @@ public partial class PlanetGenerator
         PlanetStats p = WorldManager.stats != null && WorldManager.stats.currentPlanetStats is { } cur ? cur
             : throw new InvalidOperationException("There is no current planet record to people");
         frameClock.Restart();
+        SpawningDone = false;
 
         (bs ?? throw new InvalidOperationException("PlanetGenerator has no BuildingSelector")).SelectBuildings(level);
         for (int b = 0; b < p.randomBuildings; b++)
@@ -189,6 +177,7 @@ public partial class PlanetGenerator
         Template satT = Required(satellite, nameof(satellite));
         for (int i = 0; i < p.satellites; i++) Instantiate(satT);
 
+        SpawningDone = true;
         yield return StartCoroutine(DeserializeAlpha());
         genSurfaceRoutine = null;
     }

@@ -187,7 +187,12 @@ public partial class PlanetGenerator : Component
         List<SceneObject> spawned = AllSpawnedUnits;
         AllSpawnedUnits = new List<SceneObject>();
         foreach (SceneObject o in spawned)
-            if (o != currentPlanet) Destroy(o);
+        {
+            if (o == currentPlanet || !o) continue;
+            Tracker? t = o.GetComponent<Tracker>();
+            if (t != null) t.erased = true;
+            Destroy(o);
+        }
         if (currentPlanet) AllSpawnedUnits.Add(currentPlanet!);
     }
 

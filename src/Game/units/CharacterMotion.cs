@@ -6,6 +6,8 @@ namespace Burrower.Game;
 /// <summary>
 /// The random walk of a ground unit along the planet surface: a new direction every 2 to 5 seconds,
 /// fleeing from a point, stopping and walking on. The unit's <see cref="Gravity"/> keeps it on the ground.
+/// The pending random walk is a time kept here and checked every physics step (a deferred call per walk
+/// would allocate for every unit every few seconds).
 /// </summary>
 public class CharacterMotion : Component
 {
@@ -19,6 +21,16 @@ public class CharacterMotion : Component
 
     public float walkForce = 3f;
 
+    /// <summary>Game time of the next random walk (the pending "NewWalk"); infinity when none is pending.</summary>
+    public float nextWalk = float.PositiveInfinity;
+
+    /// <summary>
+    /// What a change of direction mirrors: the unit's drawing (a child holding its sprites) when the
+    /// template names one, else the unit itself. Mirroring the drawing leaves the colliders as they are,
+    /// so turning round costs no rebuild of the body's shapes.
+    /// </summary>
+    public Transform? look;
+
     /// <summary>Optional body animation: its "Walk" and "Flee" bools follow what the unit does.</summary>
     public Animator? animator;
 
@@ -28,7 +40,16 @@ public class CharacterMotion : Component
         if (animator == null) animator = GetComponentInChildren<Animator>();
     }
 
-    public override void Start() => NewWalk();
+    public override void Start()
+    {
+        // A unit released at any angle (from a dying vehicle) stands up at once, feet on the ground.
+        if (body != null && body.freezeRotation)
+        {
+            Vector3 p = transform.position;
+            if (p.X * p.X + p.Y * p.Y > 1e-6f) transform.rotation = Quat.Euler(0f, 0f, MathF.Atan2(p.Y, p.X) * 57.29578f - 90f);
+        }
+        NewWalk();
+    }
 
     public void NewWalk()
     {
@@ -36,11 +57,12 @@ public class CharacterMotion : Component
         Mirror(dir);
         SetWalking(true);
         SetFleeing(false);
-        Invoke(nameof(NewWalk), Rng.Range(2f, 5f));
+        nextWalk = Time.time + Rng.Range(2f, 5f);
     }
 
     public override void FixedUpdate()
     {
+        if (Time.time >= nextWalk) NewWalk();
         if (dir != 0) ApplyForce(walkForce);
         KeepUpright();
     }
@@ -87,14 +109,12 @@ public class CharacterMotion : Component
         Mirror(AwayFrom(pos));
         dir = 0;
         SetWalking(false);
-        CancelInvoke(nameof(NewWalk));
-        Invoke(nameof(NewWalk), Rng.Range(2f, 5f));
+        nextWalk = Time.time + Rng.Range(2f, 5f);
     }
 
     public void Move()
     {
         if (dir != 0) return;
-        CancelInvoke(nameof(NewWalk));
         NewWalk();
     }
 
@@ -104,8 +124,9 @@ public class CharacterMotion : Component
 
     private void Mirror(int d)
     {
-        Vector3 s = transform.localScale;
-        transform.localScale = new Vector3(s.X * d, s.Y, s.Z);
+        Transform t = look != null ? look : transform;
+        Vector3 s = t.localScale;
+        t.localScale = new Vector3(s.X * d, s.Y, s.Z);
     }
 
     private void SetWalking(bool walking)

@@ -132,6 +132,8 @@ public class RunEndTests
         SlotData stored = run.Game.Stored(1)!;
         Assert.Equal(2, stored.progress.maxLevel);
         Assert.Equal(1, stored.progress.totalPlanetsEaten);
+        // Left within a few seconds: planet 1 earns its three stars.
+        Assert.Equal(3, stored.progress.stars[1]);
     }
 }
 
@@ -170,5 +172,28 @@ public class OnScreenControlTests
         run.Frame();
         run.Frame();
         Assert.False(run.Worm.boosting);
+    }
+
+    [Fact]
+    public void The_controls_show_on_arrival_at_the_first_planet_fade_out_and_come_back_while_paused()
+    {
+        using var run = new RunGame();
+        ControlsPanel panel = SceneObject.FindObjectOfType<ControlsPanel>()!;
+        Assert.Equal(0f, panel.group!.alpha);
+        run.RunUntil(() => run.Worm.wormState == WormState.playing, 8f, "arrival");
+        run.Frame();
+        Assert.Equal(1f, panel.group.alpha);
+        Assert.Equal("CONTROLS", panel.title!.text);
+
+        run.Run(panel.showTime + panel.fadeTime + 0.5f);
+        Assert.Equal(0f, panel.group.alpha);
+
+        WorldManager.togglePause();
+        run.Frame();
+        Assert.Equal(1f, panel.group.alpha);
+        Assert.Equal("PAUSED", panel.title.text);
+        WorldManager.togglePause();
+        run.Frame();
+        Assert.Equal(0f, panel.group.alpha);
     }
 }

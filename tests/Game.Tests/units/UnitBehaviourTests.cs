@@ -151,6 +151,30 @@ public class UnitBehaviourTests
     }
 
     [Fact]
+    public void Citizens_thrown_out_of_eaten_cars_land_back_on_the_surface_upright()
+    {
+        using var rig = new PopulationRig(8);
+        rig.People(40);
+        rig.Seconds(1.5f);
+        rig.Play();
+        var before = new HashSet<Harmless>(PopulationRig.All<Harmless>());
+        foreach (Car car in PopulationRig.All<Car>()) car.GetComponent<Character>()!.Die();
+        rig.Frames(1);
+        List<Harmless> thrown = PopulationRig.All<Harmless>().Where(h => !before.Contains(h)).ToList();
+        Assert.Equal(3 * rig.Stats.carsKilled, thrown.Count);
+        rig.Seconds(5f);
+        float r = rig.Pg.radius;
+        foreach (Harmless h in thrown)
+        {
+            Vector3 p = h.transform.position;
+            float d = new Vector2(p.X, p.Y).Length();
+            Assert.True(d > r * 0.9f && d < r * 1.05f, $"a thrown citizen ended {d} from the centre of a planet of radius {r}");
+            Vector3 up = h.transform.up;
+            Assert.True((up.X * p.X + up.Y * p.Y) / d > 0.97f, "a thrown citizen lies askew");
+        }
+    }
+
+    [Fact]
     public void A_car_that_dies_while_the_planet_may_not_spawn_releases_no_one()
     {
         using var rig = new PopulationRig(8);
@@ -208,5 +232,29 @@ public class UnitBehaviourTests
         Assert.Equal(1, rig.Events.Count(e => e == "ate citizen"));
         Assert.Single(PopulationRig.All<KillCoin>());
         Assert.Single(rig.Health.feedQueue, f => f.damage == c.foodVal);
+    }
+}
+
+/// <summary>The caterpillar's aura fills its nearby set as units come and go.</summary>
+public class AuraTests
+{
+    [Fact]
+    public void Units_inside_the_aura_are_near_and_leave_the_set_when_the_caterpillar_moves_away()
+    {
+        using var rig = new PopulationRig(4);
+        rig.People(1);
+        rig.Seconds(1f);
+        WorldManager.Worm = rig.Worm.gameObject;
+        Aura.Create();
+        Harmless h = PopulationRig.All<Harmless>()[0];
+        Vector3 p = h.transform.position;
+        rig.Worm.transform.position = new Vector3(p.X * 1.2f, p.Y * 1.2f, -1f);
+        rig.Frames(3);
+        Assert.Contains(h.gameObject, WormMotion.NearbySet);
+        Assert.DoesNotContain(PopulationRig.All<Building>()[0].gameObject, WormMotion.NearbySet);
+        rig.Worm.transform.position = new Vector3(0f, 60f, -1f);
+        rig.Frames(3);
+        Assert.DoesNotContain(h.gameObject, WormMotion.NearbySet);
+        Assert.Empty(WormMotion.Nearby);
     }
 }

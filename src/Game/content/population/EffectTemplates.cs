@@ -104,14 +104,14 @@ public static class EffectTemplates
         mc.generalQuotes = Quotes.General;
         var bubble = new SceneObject("Bubble");
         bubble.transform.SetParent(o.transform, false);
-        bubble.transform.localPosition = new Vector3(0.9f, 2.2f, -9.99f);
+        bubble.transform.localPosition = new Vector3(0.9f, 3f, -9.99f);
         SpriteRenderer sr = bubble.AddComponent<SpriteRenderer>();
         sr.sprite = Pictures.Sprite(EffectPictures.Bubble);
         sr.sortingOrder = 60;
         mc.bubble = sr;
         var label = new SceneObject("Text");
         label.transform.SetParent(o.transform, false);
-        label.transform.localPosition = new Vector3(0.9f, 2.33f, -10f);
+        label.transform.localPosition = new Vector3(0.9f, 3.13f, -10f);
         TextMesh text = label.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
@@ -197,6 +197,22 @@ public static class EffectTemplates
         g.shatter = Shatter;
         g.killGem = KillGem;
         o.AddComponent<Tracker>();
+        return o;
+    });
+
+    /// <summary>
+    /// The falling minus figures of a purchase: an interface label "-amount" in the game's face, red with the
+    /// HUD's outline, drifting down 60 design units per second and fading in under a second.
+    /// </summary>
+    public static readonly Template MinusText = new("MinusText", () =>
+    {
+        var o = new SceneObject("MinusText", ui: true);
+        ((RectTransform)o.transform).sizeDelta = new Vector2(240f, 80f);
+        Text t = HudUi.AddLabel(o, "-0", 56, PaintStyle.Hex(0xFF5A4E), TextAnchor.MiddleCenter);
+        MinusText m = o.AddComponent<MinusText>();
+        m.txt = t;
+        m.downSpeed = 60f;
+        m.fadeSpeed = 1.2f;
         return o;
     });
 }

@@ -35,7 +35,10 @@ public static class PlanetTemplates
         body.drag = 3f;
         body.angularDrag = 3f;
         body.freezeRotation = true;
-        o.AddComponent<VexelAutoCollider>();
+        // A coarser outline than the ground's: a building's collider only has to stand it on the ground.
+        VexelAutoCollider col = o.AddComponent<VexelAutoCollider>();
+        col.CellSize = 128;
+        col.Detail = 2f;
         o.AddComponent<Gravity>();
         Building b = o.AddComponent<Building>();
         b.d = d;

@@ -12,12 +12,24 @@ public static class PopulationTemplates
     /// <summary>The picture families the population draws from.</summary>
     public static readonly string[] Families = { "buildings", "units", "decor", "clouds", "effects" };
 
-    /// <summary>Starts painting every population picture on worker threads.</summary>
+    /// <summary>Starts painting every population picture and making the units' sounds on worker threads.</summary>
     public static Task Prepare()
     {
         var names = new List<string>();
         foreach (string f in Families) names.AddRange(Pictures.Family(f));
-        return Pictures.Prepare(names);
+        Task sounds = Task.Run(static () =>
+        {
+            _ = GameSounds.citizenHitSounds;
+            _ = GameSounds.soldierHitSounds;
+            _ = GameSounds.carHitSounds;
+            _ = GameSounds.tankHitSounds;
+            _ = GameSounds.helipigHitSounds;
+            _ = GameSounds.satelliteHitSounds;
+            _ = GameSounds.generalHitSounds;
+            _ = GameSounds.laserShootClip;
+            _ = GameSounds.poofClip;
+        });
+        return Task.WhenAll(Pictures.Prepare(names), sounds);
     }
 
     public static void Equip(PlanetGenerator pg)

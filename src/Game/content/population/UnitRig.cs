@@ -24,8 +24,15 @@ internal static class UnitRig
         col.sharedMaterial = Grip;
         o.AddComponent<Gravity>();
         o.AddComponent<Tracker>();
+        var look = new SceneObject(LookName);
+        look.transform.SetParent(o.transform, false);
         return o;
     }
+
+    /// <summary>The child that holds a unit's sprites (mirrored when the unit turns round).</summary>
+    public const string LookName = "Look";
+
+    public static SceneObject Look(SceneObject unit) => unit.transform.Find(LookName)!.gameObject;
 
     public static SpriteRenderer Sprite(SceneObject parent, string name, string picture, Vector3 local, int order = 0)
     {

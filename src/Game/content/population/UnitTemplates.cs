@@ -27,19 +27,22 @@ public static class UnitTemplates
     private static SceneObject Person(bool soldier)
     {
         SceneObject o = UnitRig.Root(soldier ? "Soldier" : "Citizen", soldier ? "Soldier" : "Character",
-            soldier ? PopulationLayers.Soldier : PopulationLayers.Citizen, new Vector2(0.25f, 0.55f), new Vector2(0f, 0.275f), 1f, 4f);
+            soldier ? PopulationLayers.Soldier : PopulationLayers.Citizen, new Vector2(0.35f, 0.78f), new Vector2(0f, 0.39f), 1f, 4f);
         Character c = o.AddComponent<Character>();
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = soldier ? 2.5f : 3f;
+        Hits(o, soldier ? GameSounds.soldierHitSounds : GameSounds.citizenHitSounds);
         Harmless h = o.AddComponent<Harmless>();
         h.isSoldier = soldier;
         h.blood = EffectTemplates.Blood;
         o.AddComponent<NoTilt>();
 
-        SpriteRenderer body = UnitRig.Sprite(o, "Body", UnitPictures.BodyIdle(1), Vector3.Zero, 1);
+        SceneObject look = UnitRig.Look(o);
+        m.look = look.transform;
+        SpriteRenderer body = UnitRig.Sprite(look, "Body", UnitPictures.BodyIdle(1), Vector3.Zero, 1);
         Animator anim = body.gameObject.AddComponent<Animator>();
         anim.target = body;
-        SpriteRenderer head = UnitRig.Sprite(o, "Head", UnitPictures.Head(1), new Vector3(0.006f, 0.36f, -0.002f), 2);
+        SpriteRenderer head = UnitRig.Sprite(look, "Head", UnitPictures.Head(1), new Vector3(0.008f, 0.51f, -0.002f), 2);
         h.headSpriteRenderer = head;
         h.bodySpriteRenderer = body;
         h.animator = anim;
@@ -47,8 +50,8 @@ public static class UnitTemplates
         var red = new List<SpriteRenderer> { body, head };
         if (soldier)
         {
-            SpriteRenderer helmet = UnitRig.Sprite(head.gameObject, "Helmet", UnitPictures.Helmet, new Vector3(0f, 0.025f, -0.001f), 3);
-            SpriteRenderer gun = UnitRig.Sprite(o, "Gun", UnitPictures.Gun(0), new Vector3(0.094f, 0.19f, -0.004f), 4);
+            SpriteRenderer helmet = UnitRig.Sprite(head.gameObject, "Helmet", UnitPictures.Helmet, new Vector3(0f, 0.035f, -0.001f), 3);
+            SpriteRenderer gun = UnitRig.Sprite(look, "Gun", UnitPictures.Gun(0), new Vector3(0.133f, 0.27f, -0.004f), 4);
             Soldier s = o.AddComponent<Soldier>();
             s.gunSr = gun;
             s.shot = EffectTemplates.Shot;
@@ -56,52 +59,66 @@ public static class UnitTemplates
             red.Add(helmet);
         }
         c.redSr = red.ToArray();
-        UnitRig.HealthBar(o, new Vector3(0f, 0.62f, -0.01f), 0.37f);
+        UnitRig.HealthBar(o, new Vector3(0f, 0.88f, -0.01f), 0.52f);
         return o;
+    }
+
+    private static void Hits(SceneObject o, AudioClip[] clips)
+    {
+        HitSound h = o.AddComponent<HitSound>();
+        h.hitSounds = clips;
+        h.vol = 0.8f;
     }
 
     private static SceneObject BuildCar()
     {
-        SceneObject o = UnitRig.Root("Car", "Car", PopulationLayers.Vehicle, new Vector2(2.8f, 1.2f), new Vector2(0f, 0.62f), 1f, 3f);
+        SceneObject o = UnitRig.Root("Car", "Car", PopulationLayers.Vehicle, new Vector2(3.7f, 1.6f), new Vector2(0f, 0.85f), 1f, 3f);
         o.AddComponent<Character>();
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = 4f;
+        Hits(o, GameSounds.carHitSounds);
         Car car = o.AddComponent<Car>();
         car.explosion = EffectTemplates.Explosion;
         car.debris = EffectTemplates.Debris;
-        car.sr = UnitRig.Sprite(o, "Sprite", UnitPictures.Car(0), new Vector3(0f, 0.66f, 0f), 1);
+        SceneObject look = UnitRig.Look(o);
+        m.look = look.transform;
+        car.sr = UnitRig.Sprite(look, "Sprite", UnitPictures.Car(0), new Vector3(0f, 0.9f, 0f), 1);
         o.GetComponent<Character>()!.redSr = new[] { car.sr };
         o.AddComponent<NoTilt>();
-        UnitRig.HealthBar(o, new Vector3(0f, 1.9f, -0.01f), 2.2f);
+        UnitRig.HealthBar(o, new Vector3(0f, 2.6f, -0.01f), 3f);
         return o;
     }
 
     private static SceneObject BuildTank()
     {
-        SceneObject o = UnitRig.Root("Tank", "Tank", PopulationLayers.Vehicle, new Vector2(1.9f, 0.9f), new Vector2(0f, 0.48f), 3f, 3f);
+        SceneObject o = UnitRig.Root("Tank", "Tank", PopulationLayers.Vehicle, new Vector2(2.6f, 1.23f), new Vector2(0f, 0.66f), 3f, 3f);
         Character c = o.AddComponent<Character>();
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = 5f;
+        Hits(o, GameSounds.tankHitSounds);
         Tank t = o.AddComponent<Tank>();
-        t.sr = UnitRig.Sprite(o, "Hull", UnitPictures.Tank(0), new Vector3(0f, 0.5f, 0f), 2);
-        t.barrelSr = UnitRig.Sprite(o, "Barrel", UnitPictures.Barrel(0), new Vector3(0.05f, 0.6f, 0.001f), 1);
+        SceneObject look = UnitRig.Look(o);
+        m.look = look.transform;
+        t.sr = UnitRig.Sprite(look, "Hull", UnitPictures.Tank(0), new Vector3(0f, 0.69f, 0f), 2);
+        t.barrelSr = UnitRig.Sprite(look, "Barrel", UnitPictures.Barrel(0), new Vector3(0.07f, 0.82f, 0.001f), 1);
         t.barrel = t.barrelSr.gameObject;
         t.barrel.transform.localRotation = Quat.Euler(0f, 0f, 15f);
         c.redSr = new[] { t.sr, t.barrelSr };
         o.AddComponent<NoTilt>();
-        UnitRig.HealthBar(o, new Vector3(0f, 1.3f, -0.01f), 1.6f);
+        UnitRig.HealthBar(o, new Vector3(0f, 1.8f, -0.01f), 2.2f);
         return o;
     }
 
     private static SceneObject BuildHelipig()
     {
-        SceneObject o = UnitRig.Root("Helipig", "Helicopter", PopulationLayers.Flyer, new Vector2(2.2f, 1.4f), new Vector2(0f, 0f), 1f, 1.5f);
+        SceneObject o = UnitRig.Root("Helipig", "Helicopter", PopulationLayers.Flyer, new Vector2(2.9f, 1.9f), new Vector2(0f, 0f), 1f, 1.5f);
         Character c = o.AddComponent<Character>();
         o.AddComponent<Helicopter>();
-        SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.Helipig(0), Vector3.Zero, 1);
+        Hits(o, GameSounds.helipigHitSounds);
+        SpriteRenderer sr = UnitRig.Sprite(UnitRig.Look(o), "Sprite", UnitPictures.Helipig(0), Vector3.Zero, 1);
         UnitRig.Loop(sr, 14f, UnitPictures.Helipig(0), UnitPictures.Helipig(1));
         c.redSr = new[] { sr };
-        UnitRig.HealthBar(o, new Vector3(0f, 1.3f, -0.01f), 1.6f);
+        UnitRig.HealthBar(o, new Vector3(0f, 1.75f, -0.01f), 2.1f);
         return o;
     }
 
@@ -111,33 +128,37 @@ public static class UnitTemplates
         Rigidbody2D body = o.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
         BoxCollider2D col = o.AddComponent<BoxCollider2D>();
-        col.size = new Vector2(0.5f, 0.25f);
+        col.size = new Vector2(0.65f, 0.32f);
         o.AddComponent<Tracker>();
         Character c = o.AddComponent<Character>();
         o.AddComponent<Satellite>();
+        Hits(o, GameSounds.satelliteHitSounds);
         SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.Satellite, Vector3.Zero, 1);
         c.redSr = new[] { sr };
-        UnitRig.HealthBar(o, new Vector3(0f, 0.22f, -0.01f), 0.35f);
+        UnitRig.HealthBar(o, new Vector3(0f, 0.28f, -0.01f), 0.45f);
         return o;
     }
 
     private static SceneObject BuildGeneral()
     {
-        SceneObject o = UnitRig.Root("General", "General", PopulationLayers.Vehicle, new Vector2(1.4f, 2.3f), new Vector2(0f, 1.15f), 2f, 4f);
+        SceneObject o = UnitRig.Root("General", "General", PopulationLayers.Vehicle, new Vector2(1.96f, 3.2f), new Vector2(0f, 1.6f), 2f, 4f);
         Character c = o.AddComponent<Character>();
         CharacterMotion m = o.AddComponent<CharacterMotion>();
         m.walkForce = 3f;
         o.AddComponent<General>();
+        Hits(o, GameSounds.generalHitSounds);
         o.AddComponent<NoTilt>();
-        SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.General, Vector3.Zero, 1);
+        SceneObject look = UnitRig.Look(o);
+        m.look = look.transform;
+        SpriteRenderer sr = UnitRig.Sprite(look, "Sprite", UnitPictures.General, Vector3.Zero, 1);
         c.redSr = new[] { sr };
-        UnitRig.HealthBar(o, new Vector3(0f, 2.7f, -0.01f), 1.6f);
+        UnitRig.HealthBar(o, new Vector3(0f, 3.8f, -0.01f), 2.2f);
         return o;
     }
 
     private static SceneObject BuildDecor()
     {
-        SceneObject o = UnitRig.Root("Decor", "Untagged", PopulationLayers.Passive, new Vector2(0.6f, 0.9f), new Vector2(0f, 0.45f), 1f, 3f);
+        SceneObject o = UnitRig.Root("Decor", "Untagged", PopulationLayers.Passive, new Vector2(0.77f, 1.15f), new Vector2(0f, 0.58f), 1f, 3f);
         Character c = o.AddComponent<Character>();
         c.foodVal = DecorFood;
         SpriteRenderer sr = o.AddComponent<SpriteRenderer>();

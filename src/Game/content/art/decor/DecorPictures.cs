@@ -3,7 +3,7 @@ namespace Burrower.Game;
 /// <summary>The decoration pictures, theme by theme in the order the decoration library expects.</summary>
 public static class DecorPictures
 {
-    public const float PixelsPerUnit = 128f;
+    public const float PixelsPerUnit = 100f;
 
     public static string Name(int theme, int i) => "decor/" + DecorArt.Themes[theme] + "-" + i;
 

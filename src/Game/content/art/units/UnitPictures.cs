@@ -8,8 +8,8 @@ public static class UnitPictures
 {
     public const int HeadCount = 9, GunCount = 4, WalkFrames = 4, HelipigFrames = 2;
 
-    public const float BodyPixelsPerUnit = 240f, GunPixelsPerUnit = 344f, CarPixelsPerUnit = 64f, TankPixelsPerUnit = 96f;
-    public const float HelipigPixelsPerUnit = 80f, SatellitePixelsPerUnit = 400f, GeneralPixelsPerUnit = 80f;
+    public const float BodyPixelsPerUnit = 170f, GunPixelsPerUnit = 244f, CarPixelsPerUnit = 48f, TankPixelsPerUnit = 70f;
+    public const float HelipigPixelsPerUnit = 60f, SatellitePixelsPerUnit = 310f, GeneralPixelsPerUnit = 57f;
 
     public const string Helmet = "units/helmet", Satellite = "units/satellite", General = "units/general";
 
