@@ -96,6 +96,18 @@ public sealed class AutoplaySession
         return ok ? 0 : 1;
     }
 
+    /// <summary>
+    /// The caterpillar is between two planets of a run: leaving, in deep space, or arriving at a
+    /// planet after the first (the fly-in at a run's start is not a flight between planets).
+    /// </summary>
+    private static bool InFlight()
+    {
+        WormMotion? w = WorldManager.wormMotion;
+        if (w == null) return false;
+        if (w.wormState is WormState.flyingOut or WormState.inSpace) return true;
+        return w.wormState == WormState.flyingIn && WorldManager.stats != null && WorldManager.stats.prevPlanetStats.Count > 0;
+    }
+
     private void Play()
     {
         scene = StartupScene.Create();
@@ -127,7 +139,7 @@ public sealed class AutoplaySession
                 runStartTime = Time.unscaledTime;
                 running = true;
             }
-            if (running) meter.Record(update, draw, wall, bytes, Time.time, playingBefore && WormMotion.IsPlaying);
+            if (running) meter.Record(update, draw, wall, bytes, Time.time, playingBefore && WormMotion.IsPlaying, InFlight());
             else
             {
                 startUpFrames++;
