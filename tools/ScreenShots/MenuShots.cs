@@ -108,6 +108,10 @@ public static class MenuShots
         Click("EvolveButton");
         Seconds(0.5f); Shot("m7-wings-evolved");
         Click("Upgrade1Button");
+        Seconds(0.3f);
+        Click("Upgrade1Button");
+        Seconds(0.3f);
+        Click("Upgrade1Button");
         Seconds(0.4f); Shot("m8-no-money");
         Key(KeyCode.DownArrow);
         Key(KeyCode.DownArrow);

@@ -16,8 +16,6 @@ namespace Burrower.Game;
 /// </summary>
 public partial class WormMotion
 {
-    /// <summary>The summary panel shown when a planet is left.</summary>
-    public Template? planetSummaryTemplate;
     /// <summary>Cocoon end pieces, children of the head, hidden while alive.</summary>
     public SceneObject? cocoonHead, cocoonTail;
     /// <summary>One cocoon ring.</summary>
@@ -93,7 +91,7 @@ public partial class WormMotion
 
         Vector2 now = body != null ? body.position : transform.position.XY();
         var s = new Vector3(-2f * now.X, -2f * now.Y, 0f);
-        transform.position += s;
+        transform.position = new Vector3(now.X + s.X, now.Y + s.Y, transform.position.Z);
         if (body != null)
         {
             body.velocity = Vector2.Zero;
@@ -108,10 +106,14 @@ public partial class WormMotion
             {
                 if (seg == null) continue;
                 Rigidbody2D? rb = seg.GetComponent<Rigidbody2D>();
-                seg.transform.position += s;
-                if (rb == null) continue;
+                if (rb == null)
+                {
+                    seg.transform.position += s;
+                    continue;
+                }
                 rb.isKinematic = true;
                 rb.position += new Vector2(s.X, s.Y);
+                seg.transform.position = new Vector3(rb.position, seg.transform.position.Z);
                 rb.MovePosition(rb.position);
                 rb.velocity = Vector2.Zero;
                 rb.angularVelocity = 0f;

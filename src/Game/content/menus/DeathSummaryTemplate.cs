@@ -63,7 +63,7 @@ public static class DeathSummaryTemplate
             textX = 10f;
         }
         Text label = ScreenUi.Label("Caption", well.transform, textX, 0f, 440f, 50f, caption, 30, Ink, outline: false, anchor: TextAnchor.MiddleLeft);
-        Text v = ScreenUi.Label("Value", well.transform, 170f, 0f, 180f, 50f, "0", 34, color ?? Ink, outline: color is not null, anchor: TextAnchor.MiddleRight);
+        Text v = ScreenUi.Label("Value", well.transform, 150f, 0f, 180f, 50f, "0", 34, color ?? Ink, outline: color is not null, anchor: TextAnchor.MiddleRight);
         CountUp count = v.gameObject.AddComponent<CountUp>();
         count.text = v;
         count.delay = 0.5f;

@@ -24,7 +24,7 @@ public static class PlanetSummaryTemplate
             // The title flies in from the top with the star row.
             SceneObject stars = ScreenUi.Element("StarRow", root.transform, 0f, 60f, 900f, 420f);
             m.starGTT = Mover(stars, 0f, 60f, 1200f);
-            Image ribbon = ScreenUi.Sliced("Ribbon", stars.transform, 0f, 190f, 980f, 150f, MenuPictures.Ribbon);
+            Image ribbon = ScreenUi.Sliced("Ribbon", stars.transform, 0f, 160f, 980f, 140f, MenuPictures.Ribbon);
             m.message = ScreenUi.Label("Message", ribbon.transform, 0f, 4f, 900f, 110f, "", 62);
             m.message.resizeTextForBestFit = true;
             m.message.resizeTextMinSize = 30;
