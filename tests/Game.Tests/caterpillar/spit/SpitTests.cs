@@ -146,13 +146,15 @@ public class SpitTests
     private static int SolidWithin(VexelDestructible ground, Vector2 at, float r, float rOuter = -1f)
     {
         Matrix4 toWorld = ground.WorldToAlphaMatrix.inverse;
-        byte[] a = ground.alphaData!;
+        using VexelDestructible.MaskAccess mask = ground.AccessMask();
+        byte[] a = mask.alphaData!;
+        int width = mask.alphaWidth, height = mask.alphaHeight;
         int n = 0;
-        for (int y = 0; y < ground.alphaHeight; y++)
-            for (int x = 0; x < ground.alphaWidth; x++)
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
             {
-                if (a[x + y * ground.alphaWidth] < 128) continue;
-                Vector3 w = toWorld.MultiplyPoint3x4(new Vector3((x + 0.5f) / ground.alphaWidth, (y + 0.5f) / ground.alphaHeight, 0f));
+                if (a[x + y * width] < 128) continue;
+                Vector3 w = toWorld.MultiplyPoint3x4(new Vector3((x + 0.5f) / width, (y + 0.5f) / height, 0f));
                 float d = Vector2.Distance(new Vector2(w.X, w.Y), at);
                 if (rOuter < 0f ? d < r : d >= r && d < rOuter) n++;
             }
