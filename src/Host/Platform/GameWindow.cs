@@ -32,6 +32,9 @@ public static class GameWindow
 
     public static bool isOpen { get; private set; }
 
+    /// <summary>Every mouse press the display sees, while the window is open (null where the platform has no such reader).</summary>
+    internal static X11ButtonPresses? ButtonPresses { get; private set; }
+
     /// <summary>Whether the user asked to close the window (close button).</summary>
     public static bool closeRequested => isOpen && Raylib.WindowShouldClose();
 
@@ -138,6 +141,7 @@ public static class GameWindow
         firstFrame = true;
         isOpen = true;
         Layout();
+        ButtonPresses = X11ButtonPresses.TryOpen();
         AudioSystem.Start();
         return true;
     }
@@ -239,6 +243,8 @@ public static class GameWindow
         if (drawScene is not null && drawHandler is not null) drawScene.Draw -= drawHandler;
         drawScene = null;
         drawHandler = null;
+        ButtonPresses?.Dispose();
+        ButtonPresses = X11ButtonPresses.TryOpen();
         GraphicsDevice.Detach();
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
