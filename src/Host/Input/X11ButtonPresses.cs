@@ -66,7 +66,13 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
         IntPtr display = IntPtr.Zero;
         try
         {
-            display = ((delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay"))(null);
+            var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            // A busy server now and then refuses a connection.
+            for (int attempt = 0; attempt < 3 && display == IntPtr.Zero; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(20);
+                display = open(null);
+            }
             if (display != IntPtr.Zero && Select(x11, xi, display, out int opcode))
                 return new X11ButtonPresses(x11, xi, display, opcode);
         }

@@ -50,6 +50,8 @@ public sealed class ClickTests
             image.color = clicks % 2 == 1 ? Pressed : Idle;
         });
 
+        // Another program's window (a second test run) may lie over this one: bring this one up.
+        Raylib.SetWindowFocused();
         Vector2 at = VisibleMiddleOfWindow(pointer.size);
         pointer.MoveTo(at);
         Frames(scene, 4);

@@ -36,7 +36,13 @@ internal sealed unsafe class XTestPointer : IDisposable
         problem = null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11)) { problem = "no libX11.so.6"; return null; }
         if (!NativeLibrary.TryLoad("libXtst.so.6", out IntPtr xtst)) { problem = "no libXtst.so.6"; return null; }
-        IntPtr display = ((delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay"))(null);
+        var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        IntPtr display = open(null);
+        for (int attempt = 1; display == IntPtr.Zero && attempt < 5; attempt++)
+        {
+            Thread.Sleep(20 * attempt);
+            display = open(null);
+        }
         if (display == IntPtr.Zero) { problem = "cannot open the X display"; return null; }
         return new XTestPointer(x11, xtst, display);
     }
