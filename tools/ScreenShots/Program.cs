@@ -77,6 +77,7 @@ public static class Program
         UsedSlot(2, maxLevel: 12, stars: 30);
 
         Console.WriteLine($"main {Since(launched):F0} ms after launch");
+        Burrower.Game.Program.Identify();
         if (!GameWindow.TryOpen(out string? error))
         {
             Console.Error.WriteLine(error);

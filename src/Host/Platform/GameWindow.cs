@@ -17,10 +17,9 @@ public static class GameWindow
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const string DefaultTitle = "Burrower";
 
-    internal const string HowToRun =
-        "Run Burrower from a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Game -c Release";
+    internal static string HowToRun =>
+        "Run " + Application.productName + " from a desktop session, or under a virtual display: xvfb-run -a " + Application.runCommand;
 
     private static RenderTexture2D target;
     private static RenderBatch? batch;
@@ -106,8 +105,9 @@ public static class GameWindow
     }
 
     /// <summary>Opens the window (once per process); false with a one-line reason when it cannot.</summary>
-    public static bool TryOpen(out string? error, int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle)
+    public static bool TryOpen(out string? error, int width = DefaultWidth, int height = DefaultHeight, string? title = null)
     {
+        title ??= Application.productName;
         error = null;
         if (isOpen) return true;
         error = DisplayProblem();

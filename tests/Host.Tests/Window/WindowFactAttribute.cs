@@ -15,6 +15,6 @@ public sealed class WindowFactAttribute : FactAttribute
     {
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)) return null;
         string? problem = GameWindow.DisplayProblem();
-        return problem?.Replace("dotnet run --project src/Game -c Release", "dotnet test");
+        return problem?.Replace(Application.runCommand, "dotnet test");
     }
 }
