@@ -20,9 +20,9 @@ public class GroundBenchmarks
     public void Setup()
     {
         int n = GroundArt.StockSize;
-        groundBase = GroundArt.Pixels(GroundPicture.GroundBase);
+        groundBase = Pictures.Painted(GroundPictures.Base).bottomUp;
         crust = new Color32[n * n];
-        ImageHelpers.Colorize(GroundArt.Pixels(GroundPicture.Crust), new Color(0.9f, 0.5f, 0.3f, 1f), crust);
+        ImageHelpers.Colorize(Pictures.Painted(GroundPictures.Crust).bottomUp, new Color(0.9f, 0.5f, 0.3f, 1f), crust);
         output = new Color32[n * n];
     }
 

@@ -27,7 +27,7 @@ internal sealed class HudScene
 
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
-        HudSprites.Prepare();
+        _ = Pictures.Prepare(Pictures.Family("hud"));
         SceneObject hud = HostObject.Instantiate(HudTemplate.Create(), canvas.transform);
         bm = hud.GetComponentInChildren<BarManager>()!;
         HostObject.Instantiate(WorldManagerTemplate.Create(bm));

@@ -18,7 +18,7 @@ internal static class TexturePreview
         foreach (GroundPicture p in Enum.GetValues<GroundPicture>())
         {
             var sw = Stopwatch.StartNew();
-            Color32[] px = GroundArt.Pixels(p);
+            Color32[] px = Pixels(p);
             Console.WriteLine($"{p}: {sw.Elapsed.TotalMilliseconds:F0} ms");
             WritePng(Path.Combine(outDir, $"tex_{p}.png"), px, n);
         }
@@ -37,6 +37,15 @@ internal static class TexturePreview
         }
     }
 
+    private static readonly Dictionary<GroundPicture, Color32[]> Painted = new();
+
+    /// <summary>A stock-size picture, painted once for the whole preview.</summary>
+    private static Color32[] Pixels(GroundPicture p)
+    {
+        if (!Painted.TryGetValue(p, out Color32[]? px)) Painted[p] = px = GroundArt.Paint(p, GroundArt.StockSize);
+        return px;
+    }
+
     /// <summary>Writes an n × n picture held bottom row first, as textures hold it.</summary>
     private static void WritePng(string path, Color32[] pixels, int n)
     {
@@ -53,14 +62,14 @@ internal static class TexturePreview
         var a = new Color32[n * n];
         var b = new Color32[n * n];
         var tmp = new Color32[n * n];
-        ImageHelpers.Colorize(GroundArt.Pixels(GroundPicture.GroundBase), c, a);
+        ImageHelpers.Colorize(Pixels(GroundPicture.GroundBase), c, a);
         if (crust)
         {
-            ImageHelpers.Colorize(GroundArt.Pixels(GroundPicture.Crust), new Color(c.r + o.x, c.g + o.y, c.b + o.z, 1f), tmp);
+            ImageHelpers.Colorize(Pixels(GroundPicture.Crust), new Color(c.r + o.x, c.g + o.y, c.b + o.z, 1f), tmp);
             ImageHelpers.AlphaBlend(a, tmp, b); (a, b) = (b, a);
         }
-        if (ice) { ImageHelpers.AlphaBlend(a, GroundArt.Pixels(GroundPicture.Ice), b); (a, b) = (b, a); }
-        if (pole) { ImageHelpers.AlphaBlend(a, GroundArt.Pixels(GroundPicture.Pole), b); (a, b) = (b, a); }
+        if (ice) { ImageHelpers.AlphaBlend(a, Pixels(GroundPicture.Ice), b); (a, b) = (b, a); }
+        if (pole) { ImageHelpers.AlphaBlend(a, Pixels(GroundPicture.Pole), b); (a, b) = (b, a); }
         return a;
     }
 
@@ -68,10 +77,10 @@ internal static class TexturePreview
     {
         int n = GroundArt.StockSize;
         var outPx = new Color32[n * n];
-        Color32[] back = GroundArt.Pixels(GroundPicture.Back);
-        Color32[] rim = GroundArt.Pixels(GroundPicture.Rim);
-        Color32[] bh = GroundArt.Pixels(GroundPicture.BackHaze);
-        Color32[] fh = GroundArt.Pixels(GroundPicture.FrontHaze);
+        Color32[] back = Pixels(GroundPicture.Back);
+        Color32[] rim = Pixels(GroundPicture.Rim);
+        Color32[] bh = Pixels(GroundPicture.BackHaze);
+        Color32[] fh = Pixels(GroundPicture.FrontHaze);
         var haze = new Color(0.5f, 0.7f, 0.95f);
         // Planet of radius 3 drawn so that the haze pictures (9.6 units) cover 1.3 × the frame.
         float planetTexels = GroundArt.SurfaceRadius; // surface radius in frame texels

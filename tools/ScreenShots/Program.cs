@@ -6,9 +6,12 @@ using Burrower.Host;
 namespace Burrower.Tools.ScreenShots;
 
 /// <summary>
-/// Screenshots of the start-up screens for review, and the screens' pictures on their own.
-///   dotnet run --project tools/ScreenShots -- shots DIR   (needs a display: xvfb-run -a ...)
-///   dotnet run --project tools/ScreenShots -- art DIR
+/// Screenshots of the start-up screens for review, and the game's pictures on their own.
+///   dotnet run --project tools/ScreenShots -c Release -- shots DIR   (needs a display: xvfb-run -a ...)
+///   dotnet run --project tools/ScreenShots -c Release -- picture NAME FILE.png
+///   dotnet run --project tools/ScreenShots -c Release -- pictures DIR [FAMILY]
+///   dotnet run --project tools/ScreenShots -c Release -- sound NAME FILE.wav | sounds DIR
+///   dotnet run --project tools/ScreenShots -c Release -- timing
 /// "shots" plays the game from a fresh data folder (slot 2 already used) with scripted clicks:
 /// splash, title, slot list (hovering a card), delete question, intro, drool.
 /// </summary>
@@ -17,52 +20,43 @@ public static class Program
     public static int Main(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "shots";
-        string dir = Path.GetFullPath(args.Length > 1 ? args[1] : "shots");
-        Directory.CreateDirectory(dir);
         return mode switch
         {
-            "art" => DumpArt(dir),
+            "picture" => PictureCommand.One(args),
+            "pictures" => PictureCommand.All(args),
+            "sound" or "sounds" => SoundCommand.Run(args),
             "timing" => Timing(),
-            "shots" => Shots(dir),
+            "shots" => Shots(OutputDir(args)),
             _ => Usage(),
         };
     }
 
+    private static string OutputDir(string[] args)
+    {
+        string dir = Path.GetFullPath(args.Length > 1 ? args[1] : "shots");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: ScreenShots shots|art DIR");
+        Console.Error.WriteLine("usage: ScreenShots shots DIR | picture NAME FILE.png | pictures DIR [FAMILY] | sound NAME FILE.wav | sounds DIR | timing");
         return 2;
     }
 
-    private static int DumpArt(string dir)
-    {
-        foreach (string name in ScreenSprites.Names)
-        {
-            var sw = Stopwatch.StartNew();
-            (int w, int h, Color32[] px) = ScreenSprites.Paint(name);
-            string file = Path.Combine(dir, name.Replace('/', '_') + ".png");
-            var tex = new Texture2D(w, h, TextureFormat.RGBA32, mipChain: false);
-            tex.SetPixels32(CanvasPicture.FlipRows(px, w, h));
-            File.WriteAllBytes(file, tex.EncodeToPNG());
-            Console.WriteLine($"{name}: {w} x {h}, painted in {sw.ElapsedMilliseconds} ms");
-        }
-        return 0;
-    }
-
-    /// <summary>How long painting every picture takes when started as the game starts it.</summary>
+    /// <summary>How long painting the screens' pictures takes when started as the game starts it.</summary>
     private static int Timing()
     {
         var sw = Stopwatch.StartNew();
-        ScreenSprites.Prepare();
-        foreach (string n in new[] { ScreenSprites.SplashBackground, ScreenSprites.SplashLogo })
-            ScreenSprites.WaitFor(n);
-        Console.WriteLine($"splash pictures ready after {sw.ElapsedMilliseconds} ms");
-        foreach (string n in new[] { ScreenSprites.Ground, ScreenSprites.GroundTown, ScreenSprites.GroundTunnels, ScreenSprites.Logo, ScreenSprites.Stars, ScreenSprites.LampPost, ScreenSprites.TitleCaterpillar, ScreenSprites.TipBubble })
-            ScreenSprites.WaitFor(n);
-        Console.WriteLine($"title pictures ready after {sw.ElapsedMilliseconds} ms");
-        foreach (string n in ScreenSprites.Names) ScreenSprites.WaitFor(n);
-        Console.WriteLine($"all {ScreenSprites.Names.Count()} pictures ready after {sw.ElapsedMilliseconds} ms");
-        foreach ((string n, long ms) in ScreenSprites.PaintMilliseconds.OrderByDescending(p => p.Value).Take(8))
+        StartupScene.PreparePictures();
+        string[][] groups = StartupScene.PictureGroups;
+        string[] labels = { "splash", "title", "slot list", "intro" };
+        for (int g = 0; g < groups.Length; g++)
+        {
+            foreach (string n in groups[g]) _ = Pictures.Painted(n);
+            Console.WriteLine($"{(g < labels.Length ? labels[g] : "group " + g)} pictures ready after {sw.ElapsedMilliseconds} ms");
+        }
+        foreach ((string n, long ms) in Pictures.PaintMilliseconds.OrderByDescending(p => p.Value).Take(8))
             Console.WriteLine($"  {n}: {ms} ms");
         return 0;
     }
@@ -70,7 +64,7 @@ public static class Program
     private static int Shots(string dir)
     {
         long launched = Process.GetCurrentProcess().StartTime.ToUniversalTime().Ticks;
-        ScreenSprites.Prepare();
+        StartupScene.PreparePictures();
         string data = Path.Combine(Path.GetTempPath(), "burrower-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         Application.SetPersistentDataPath(data);

@@ -18,6 +18,7 @@ public class AudioToggles : Component
     {
         if (GameManager.settings is null) return;
         GameManager.settings.soundOn = !GameManager.settings.soundOn;
+        if (SoundManager.instance != null) SoundManager.instance.UpdateSoundOnOff();
         Save();
     }
 

@@ -15,8 +15,8 @@ public class RunSceneLoader : Component
     /// <summary>Starts painting the ground, haze and HUD pictures on worker threads.</summary>
     public static Task PaintPictures()
     {
-        HudSprites.Prepare();
-        return GroundTextures.Prepare();
+        _ = Pictures.Prepare(Pictures.Family("hud"));
+        return Pictures.Prepare(Pictures.Family("ground"));
     }
 
     public override void Update()

@@ -7,7 +7,8 @@ namespace Burrower.Game;
 /// channels tuned to different pitches (a random one each time, so repeats vary); one music
 /// track loops at a time and fades out for 0.6 s before the next one starts and fades in; the
 /// satellites share one laser channel whose volume glides to a target. The player's sound and
-/// music switches (<see cref="GameManager.settings"/>) gate everything.
+/// music switches (<see cref="GameManager.settings"/>) gate everything and take effect at once
+/// (<see cref="UpdateSoundOnOff"/>, <see cref="UpdateMusicOnOff"/>).
 /// </summary>
 public class SoundManager : Component
 {
@@ -153,6 +154,23 @@ public class SoundManager : Component
         if (musicSource == null) return;
         musicSource.clip = nextMusicClip;
         musicSource.Play();
+    }
+
+    /// <summary>
+    /// Applies the sound switch at once: with sound off the effect channels are muted (what still
+    /// rings fades out within one mixer block, so nothing clicks) and the laser channel falls
+    /// silent; a laser that starts later stays silent too. With sound on the channels are open
+    /// again for the next effect and the next laser.
+    /// </summary>
+    public void UpdateSoundOnOff()
+    {
+        bool on = SoundOn;
+        if (sfxSource1 != null) sfxSource1.mute = !on;
+        if (sfxSource2 != null) sfxSource2.mute = !on;
+        if (sfxSource3 != null) sfxSource3.mute = !on;
+        if (on) return;
+        targetVol = laserVol = 0f;
+        if (laserAudioSource != null) laserAudioSource.volume = 0f;
     }
 
     /// <summary>Applies the music switch at once, without a fade; the track keeps its place.</summary>

@@ -38,28 +38,4 @@ public class ScreenContentTests
 
         Assert.Equal(141, seen.Count);
     }
-
-    public static TheoryData<string, Func<float[]>, float> Effects => new()
-    {
-        { "tap to continue", ScreenSounds.TapToContinueSamples, 0f },
-        { "select slot", ScreenSounds.SelectSlotSamples, 0f },
-        { "delete", ScreenSounds.DeleteSamples, -3f },
-        { "lantern", ScreenSounds.LanternSamples, -6f },
-        { "rumble", ScreenSounds.RumbleSamples, -3f },
-        { "slurp", ScreenSounds.SlurpSamples, -4f },
-    };
-
-    [Theory]
-    [MemberData(nameof(Effects))]
-    public void Effects_are_short_never_clip_and_sit_at_the_games_effect_level(string name, Func<float[]> make, float levelDb)
-    {
-        float[] raw = make();
-        float[] s = ScreenSounds.Balanced(raw, levelDb);
-
-        Assert.InRange(s.Length / (float)ScreenSynth.Rate, 0.05f, 1.5f);
-        Assert.All(s, v => Assert.False(float.IsNaN(v), name));
-        Assert.True(SampleLevels.Peak(s) <= SampleLevels.Ceiling + 1e-4f, name + " stays under the ceiling");
-        Assert.InRange(SampleLevels.EffectLoudness(s), GameSounds.EffectLufs + levelDb - 1.5f, GameSounds.EffectLufs + levelDb + 0.5f);
-        Assert.True(MathF.Abs(raw[^1]) < 1e-3f, name + " ends without a click");
-    }
 }

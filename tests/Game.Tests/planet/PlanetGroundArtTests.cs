@@ -8,12 +8,13 @@ public class PlanetGroundArtTests
     [Fact]
     public void The_four_stock_textures_are_readable_1024_pictures()
     {
-        foreach (Texture2D t in new[] { GroundTextures.GroundBaseTex, GroundTextures.CrustTex2, GroundTextures.PoleTex, GroundTextures.IceTex })
+        foreach (string name in new[] { GroundPictures.Base, GroundPictures.Crust, GroundPictures.Pole, GroundPictures.Ice })
         {
+            Texture2D t = Pictures.Texture(name);
             Assert.Equal((1024, 1024, TextureFormat.RGBA32), (t.width, t.height, t.format));
             Assert.True(t.isReadable);
         }
-        Assert.Same(GroundTextures.GroundBaseTex, GroundTextures.GroundBaseTex);
+        Assert.Same(Pictures.Texture(GroundPictures.Base), Pictures.Texture(GroundPictures.Base));
     }
 
     /// <summary>Distance from the centre, in texels, of the last texel along a ray whose alpha is at least 128.</summary>
@@ -29,12 +30,13 @@ public class PlanetGroundArtTests
     }
 
     [Theory]
-    [InlineData(512)]
-    [InlineData(1024)]
-    public void The_outline_ring_sits_on_the_surface_of_the_ground_at_both_resolutions(int size)
+    [InlineData(GroundPictures.BaseLow, GroundPictures.RimLow, 512)]
+    [InlineData(GroundPictures.Base, GroundPictures.RimHigh, 1024)]
+    public void The_outline_ring_sits_on_the_surface_of_the_ground_at_both_resolutions(string groundName, string rimName, int size)
     {
-        Color32[] ground = GroundArt.Pixels(GroundPicture.GroundBase, size);
-        Color32[] rim = GroundArt.Pixels(GroundPicture.Rim, size);
+        Color32[] ground = Pictures.Painted(groundName).bottomUp;
+        Color32[] rim = Pictures.Painted(rimName).bottomUp;
+        Assert.Equal(size * size, ground.Length);
         float expected = GroundArt.SurfaceRadius * size / GroundArt.StockSize;
         for (int i = 0; i < 64; i++)
         {
@@ -50,9 +52,9 @@ public class PlanetGroundArtTests
     public void Overlays_lie_on_the_layer_of_ground_they_dress()
     {
         int n = GroundArt.StockSize;
-        Color32[] crust = GroundArt.Pixels(GroundPicture.Crust);
-        Color32[] pole = GroundArt.Pixels(GroundPicture.Pole);
-        Color32[] ice = GroundArt.Pixels(GroundPicture.Ice);
+        Color32[] crust = Pictures.Painted(GroundPictures.Crust).bottomUp;
+        Color32[] pole = Pictures.Painted(GroundPictures.Pole).bottomUp;
+        Color32[] ice = Pictures.Painted(GroundPictures.Ice).bottomUp;
         Color32 At(Color32[] px, float angle, float depth)
         {
             float d = GroundArt.SurfaceRadius - depth;

@@ -151,7 +151,7 @@ public class PlanetGroundGeneratorTests : IDisposable
         Assert.Equal(default, corner);
         int centre = 512 + 512 * 1024;
         var expected = new Color32[1];
-        ImageHelpers.Colorize(new[] { GroundTextures.GroundBaseTex.GetPixelData<Color32>()[centre] }, pg.planetColor, expected);
+        ImageHelpers.Colorize(new[] { Pictures.Texture(GroundPictures.Base).GetPixelData<Color32>()[centre] }, pg.planetColor, expected);
         Assert.Equal(expected[0], painted.GetPixelData<Color32>()[centre]);
     }
 

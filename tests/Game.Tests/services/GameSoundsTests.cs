@@ -15,8 +15,10 @@ public class GameSoundsTests
         "laserShootClip", "shootClip", "oinkClips", "chargeClip", "fireClip", "loopClip", "poofClip",
         "healClip", "speedClip", "berserkClip", "gulpClip", "bagOpenClip",
         "startClip", "tapToContClip", "selectSlotClip", "clickClip", "coinWinkClip", "star1Clip", "star2Clip", "star3Clip",
-        "undergroundRumbleClip", "coins1Clip", "gems1Clip", "pwopClip", "noMoneyClip", "coinBuyClip", "popClip", "menuButtonClips",
+        "undergroundRumbleClip", "coins1Clip", "gems1Clip", "pwopClip", "noMoneyClip", "coinBuyClip", "coinsClips", "popClip", "menuButtonClips",
         "titleMusic", "menuMusic", "inGameMusic",
+        // the start-up screens
+        "deleteClip", "lanternClip", "tummyRumbleClip", "slurpClip",
     ];
 
     private static float[] Data(AudioClip clip)
@@ -38,7 +40,7 @@ public class GameSoundsTests
     {
         AudioClip[] clips = GameSounds.Clips(name);
         GameSounds.Recipe recipe = GameSounds.RecipeOf(name);
-        Assert.Equal(recipe.kind == GameSounds.Kind.Screens ? 1 : recipe.count, clips.Length);
+        Assert.Equal(recipe.count, clips.Length);
         foreach (AudioClip clip in clips)
         {
             Assert.Equal((1, 44100), (clip.channels, clip.frequency));

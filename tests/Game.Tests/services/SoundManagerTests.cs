@@ -232,19 +232,24 @@ public class SoundManagerTests
         Assert.True(rig.Music.time < 0.2f);
     }
 
-    [Fact]
-    public void With_music_off_a_change_still_swaps_the_track_but_keeps_it_silent()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void A_music_change_swaps_the_track_and_its_volume_follows_the_music_switch_alone(bool musicOn, bool soundOn)
     {
         var rig = new SoundRig();
-        GameManager.settings.musicOn = false;
-        GameManager.settings.soundOn = false; // music follows only its own switch
+        GameManager.settings.musicOn = musicOn;
+        GameManager.settings.soundOn = soundOn;
 
         rig.Manager.ChangeMusic(MusicType.inGame);
         rig.Run(1.5f);
 
         Assert.Same(rig.InGame, rig.Music.clip);
-        Assert.Equal(0f, rig.Manager.targMusicVol);
-        Assert.True(rig.Music.volume < 0.001f);
+        Assert.True(rig.Music.isPlaying);
+        Assert.Equal(musicOn ? SoundRig.MaxMusic : 0f, rig.Manager.targMusicVol);
+        if (musicOn) Assert.InRange(rig.Music.volume, 0.95f * SoundRig.MaxMusic, SoundRig.MaxMusic);
+        else Assert.True(rig.Music.volume < 0.001f);
     }
 
     [Fact]

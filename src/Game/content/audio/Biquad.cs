@@ -13,6 +13,17 @@ internal struct Biquad
     {
         float f = Math.Clamp(hz, 10f, Synth.Rate * 0.45f);
         float w = Synth.TwoPi * f / Synth.Rate;
+        if (kind == FilterKind.Smooth)
+        {
+            float g = 1f - MathF.Exp(-w), p = 1f - g;
+            SetCoefficients(g * g, 0f, 0f, -2f * p, p * p);
+            return;
+        }
+        if (kind == FilterKind.Resonator)
+        {
+            SetCoefficients(q, 0f, 0f, -(2f - q) * MathF.Cos(w), 1f - q);
+            return;
+        }
         float cos = MathF.Cos(w), alpha = MathF.Sin(w) / (2f * MathF.Max(0.05f, q));
         float a0;
         switch (kind)

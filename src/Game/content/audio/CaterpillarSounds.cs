@@ -139,4 +139,18 @@ internal static class CaterpillarSounds
         Tone(b, 0f, 0.1f, ChipWave.Sine, u => Glide(150f, 70f, u), u => Envelope.Perc(u * 0.1f, 0.002f, 0.03f), 0.5f);
         return b;
     }
+
+    /// <summary>Jaws through brick, wood and metal: a dull thump under a spray of crunching, cracking grit.</summary>
+    public static float[] Crunch(int variant)
+    {
+        float p = variant switch { 0 => 1f, 1 => 0.85f, _ => 1.2f };
+        const float len = 0.42f;
+        float[] b = Buffer(len);
+        Tone(b, 0f, 0.12f, ChipWave.Sine, u => Glide(130f * p, 60f, u), u => Envelope.Perc(u * 0.12f, 0.002f, 0.03f), 0.3f);
+        Noise(b, 0f, 0.2f, FilterKind.BandPass, 900f * p, 400f * p, 1.2f, u => Envelope.Perc(u * 0.2f, 0.002f, 0.05f), 1.2f, (uint)(120 + variant));
+        Grains(b, 0f, 0.3f, 55, 0.006f, 900f * p, 5500f * p, u => MathF.Exp(-u * 1.6f), 2.4f, (uint)(123 + variant));
+        Grains(b, 0.12f, 0.26f, 20, 0.012f, 500f * p, 1800f * p, Envelope.Hump, 1.4f, (uint)(126 + variant));
+        Saturate(b, 1.8f);
+        return b;
+    }
 }

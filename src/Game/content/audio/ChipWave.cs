@@ -4,6 +4,8 @@ namespace Burrower.Game;
 internal enum ChipWave
 {
     Sine,
+    /// <summary>A sine driven into a soft square: round like a sine, hollow like a square.</summary>
+    RoundSquare,
     Triangle,
     /// <summary>A triangle stepped to 16 levels, the 8-bit console bass.</summary>
     SteppedTriangle,

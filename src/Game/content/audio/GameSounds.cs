@@ -1,11 +1,13 @@
+using System.Collections.Concurrent;
 using Burrower.Host;
 
 namespace Burrower.Game;
 
 /// <summary>
-/// Every sound of the game, one clip (or one array of variants) per name, synthesised on first
-/// use and kept. The names are the sound fields the game's templates and scene fill
-/// (<c>groundImpactClip</c>, <c>roarClips</c>, …); a few more serve effect templates and menus.
+/// The one table of the game's sounds: name → recipe, one clip (or one array of variants) per
+/// name, synthesised on first use (on whichever thread asks) and kept. The names are the sound
+/// fields the game's templates and scene fill (<c>groundImpactClip</c>, <c>roarClips</c>, …); a
+/// few more serve effect templates, menus and the start-up screens.
 /// <para>
 /// Levels: each effect is set so that it is heard at <see cref="EffectLufs"/> + its own level
 /// when played at the volume the game plays it at (a clip the game plays at 1.5 is made 3.5 dB
@@ -24,7 +26,7 @@ public static class GameSounds
     /// <summary>The music channel's volume with music on (<see cref="SoundManager.maxMusicVol"/>).</summary>
     public const float MusicVolume = 0.7f;
 
-    internal enum Kind { Effect, Loop, Music, Screens }
+    internal enum Kind { Effect, Loop, Music }
 
     /// <summary>How one named sound is made and how loud it is meant to be heard.</summary>
     internal sealed record Recipe(string name, int count, Func<int, float[]> make, float playVolume, float levelDb, Kind kind = Kind.Effect);
@@ -41,10 +43,12 @@ public static class GameSounds
         new("spitClip", 3, CaterpillarSounds.Spit, 1.5f, -4f),
         new("explodeClip", 1, _ => CaterpillarSounds.Explode(), 0.9f, -2f),
         new("biteClips", 3, CaterpillarSounds.Bite, 1f, -2f),
+        new("crunchClips", 3, CaterpillarSounds.Crunch, 1f, -2f),
         // The inhabitants
         new("laserShootClip", 1, _ => UnitSounds.LaserShot(), 0.75f, -4f),
         new("shootClip", 1, _ => UnitSounds.TankShot(), 1f, 0f),
         new("oinkClips", 3, UnitSounds.Oink, 0.6f, -3f),
+        new("screamClips", 3, UnitSounds.Scream, 1f, -3f),
         new("explosionClips", 3, UnitSounds.Explosion, 1f, 1f),
         new("citizenHitSounds", 3, UnitSounds.CitizenHit, 1f, -4f),
         new("soldierHitSounds", 2, UnitSounds.SoldierHit, 1f, -4f),
@@ -76,13 +80,18 @@ public static class GameSounds
         new("coins1Clip", 1, _ => InterfaceSounds.Coins1(), 1f, -2f),
         new("gems1Clip", 1, _ => InterfaceSounds.Gems1(), 1f, -2f),
         new("coinBuyClip", 1, _ => InterfaceSounds.CoinBuy(), 1f, -2f),
+        new("coinsClips", 3, InterfaceSounds.CoinsSpent, 1f, -3f),
         new("pwopClip", 1, _ => InterfaceSounds.Pwop(), 0.3f, -9f),
         new("noMoneyClip", 1, _ => InterfaceSounds.NoMoney(), 1f, -4f),
         new("popClip", 1, _ => InterfaceSounds.Pop(), 1f, -6f),
         new("menuButtonClips", 2, InterfaceSounds.MenuButton, 1f, -8f),
-        // The title and the slot list make their own (ScreenSounds)
-        new("tapToContClip", 1, _ => [], 1f, 0f, Kind.Screens),
-        new("selectSlotClip", 1, _ => [], 1f, 0f, Kind.Screens),
+        // The start-up screens
+        new("tapToContClip", 1, _ => ScreenSounds.TapToContinue(), 1f, 0f),
+        new("selectSlotClip", 1, _ => ScreenSounds.SelectSlot(), 1f, 0f),
+        new("deleteClip", 1, _ => ScreenSounds.Delete(), 1f, -3f),
+        new("lanternClip", 1, _ => ScreenSounds.Lantern(), 0.8f, -6f),
+        new("tummyRumbleClip", 1, _ => ScreenSounds.TummyRumble(), 1f, -3f),
+        new("slurpClip", 1, _ => ScreenSounds.Slurp(), 1f, -4f),
         // Music
         new("titleMusic", 1, _ => ChipRenderer.Render(MusicScores.Title(), MusicLufs), 1f, 0f, Kind.Music),
         new("menuMusic", 1, _ => ChipRenderer.Render(MusicScores.Menu(), MusicLufs), 1f, 0f, Kind.Music),
@@ -90,26 +99,32 @@ public static class GameSounds
         new("inGameMusic", 1, _ => ChipRenderer.Render(MusicScores.InGame(), MusicLufs), 1f, 0f, Kind.Music),
     ];
 
-    private static readonly Dictionary<string, AudioClip[]> made = new();
+    /// <summary>Each name is made once, on whichever thread asks first; other names are not held up meanwhile.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip[]>> made = new();
 
     /// <summary>Every name this library answers, in a fixed order.</summary>
     public static IEnumerable<string> Names => recipes.Select(s => s.name);
 
+    public static bool Has(string name) => recipes.Any(s => s.name == name);
+
     /// <summary>The clips of <paramref name="name"/> (one unless the name holds variants), made on first use.</summary>
     public static AudioClip[] Clips(string name)
     {
-        if (made.TryGetValue(name, out AudioClip[]? clips)) return clips;
+        if (made.TryGetValue(name, out Lazy<AudioClip[]>? ready)) return ready.Value;
         Recipe recipe = recipes.FirstOrDefault(s => s.name == name) ?? throw new ArgumentException($"No sound named \"{name}\"", nameof(name));
-        clips = recipe.kind == Kind.Screens ? [ScreenClip(name)] : new AudioClip[recipe.count];
-        if (recipe.kind != Kind.Screens)
-            for (int i = 0; i < recipe.count; i++)
-            {
-                float[] samples = Samples(recipe, i);
-                AudioClip clip = AudioClip.Create(recipe.count == 1 ? name : name + (i + 1), samples.Length, 1, Synth.Rate);
-                clip.SetData(samples, 0);
-                clips[i] = clip;
-            }
-        made[name] = clips;
+        return made.GetOrAdd(name, _ => new Lazy<AudioClip[]>(() => Make(recipe))).Value;
+    }
+
+    private static AudioClip[] Make(Recipe recipe)
+    {
+        var clips = new AudioClip[recipe.count];
+        for (int i = 0; i < recipe.count; i++)
+        {
+            float[] samples = Samples(recipe, i);
+            AudioClip clip = AudioClip.Create(recipe.count == 1 ? recipe.name : recipe.name + (i + 1), samples.Length, 1, Synth.Rate);
+            clip.SetData(samples, 0);
+            clips[i] = clip;
+        }
         return clips;
     }
 
@@ -133,12 +148,6 @@ public static class GameSounds
 
     internal static Recipe RecipeOf(string name) => recipes.First(s => s.name == name);
 
-    private static AudioClip ScreenClip(string name) => name switch
-    {
-        "tapToContClip" => ScreenSounds.TapToContinue,
-        _ => ScreenSounds.SelectSlot,
-    };
-
     // The names, as the game's fields spell them --------------------------------------------
 
     public static AudioClip groundImpactClip => Clip(nameof(groundImpactClip));
@@ -151,10 +160,14 @@ public static class GameSounds
     public static AudioClip explodeClip => Clip(nameof(explodeClip));
     /// <summary>The squelch of a bite, for the eaten units' blood effects.</summary>
     public static AudioClip[] biteClips => Clips(nameof(biteClips));
+    /// <summary>The crunch of a building, car or tank being eaten.</summary>
+    public static AudioClip[] crunchClips => Clips(nameof(crunchClips));
 
     public static AudioClip laserShootClip => Clip(nameof(laserShootClip));
     public static AudioClip shootClip => Clip(nameof(shootClip));
     public static AudioClip[] oinkClips => Clips(nameof(oinkClips));
+    /// <summary>A citizen's scream as it is caught, for the blood effect of eaten citizens.</summary>
+    public static AudioClip[] screamClips => Clips(nameof(screamClips));
     /// <summary>For the explosion effects of cars, helipigs, missiles, satellites and tanks.</summary>
     public static AudioClip[] explosionClips => Clips(nameof(explosionClips));
     public static AudioClip[] citizenHitSounds => Clips(nameof(citizenHitSounds));
@@ -189,6 +202,8 @@ public static class GameSounds
     public static AudioClip gems1Clip => Clip(nameof(gems1Clip));
     /// <summary>The coin sound of an evolution bought in the upgrade menu.</summary>
     public static AudioClip coinBuyClip => Clip(nameof(coinBuyClip));
+    /// <summary>The upgrade menu's purchase of an upgrade.</summary>
+    public static AudioClip[] coinsClips => Clips(nameof(coinsClips));
     /// <summary>The upgrade menu's "pwop" (played at 0.3).</summary>
     public static AudioClip pwopClip => Clip(nameof(pwopClip));
     /// <summary>The upgrade menu's no-money sound.</summary>
@@ -198,6 +213,14 @@ public static class GameSounds
     public static AudioClip[] menuButtonClips => Clips(nameof(menuButtonClips));
     public static AudioClip tapToContClip => Clip(nameof(tapToContClip));
     public static AudioClip selectSlotClip => Clip(nameof(selectSlotClip));
+    /// <summary>The slot list's delete question answered "yes".</summary>
+    public static AudioClip deleteClip => Clip(nameof(deleteClip));
+    /// <summary>A title lantern switched on or off.</summary>
+    public static AudioClip lanternClip => Clip(nameof(lanternClip));
+    /// <summary>The intro's hungry tummy.</summary>
+    public static AudioClip tummyRumbleClip => Clip(nameof(tummyRumbleClip));
+    /// <summary>The intro's drool slurped up.</summary>
+    public static AudioClip slurpClip => Clip(nameof(slurpClip));
 
     public static AudioClip titleMusic => Clip(nameof(titleMusic));
     public static AudioClip menuMusic => Clip(nameof(menuMusic));

@@ -167,6 +167,23 @@ internal static class InterfaceSounds
         return b;
     }
 
+    /// <summary>An upgrade paid for: a handful of coins clinking into the till, then the 8-bit coin pop.</summary>
+    public static float[] CoinsSpent(int variant)
+    {
+        float[] b = Buffer(0.75f);
+        var pick = new NoiseSource(570u + (uint)variant);
+        int clinks = 4 + variant;
+        for (int i = 0; i < clinks; i++)
+        {
+            float at = i * 0.045f + pick.Unit() * 0.02f;
+            float hz = 2600f + pick.Unit() * 1900f;
+            Bell(b, at, hz, 0.035f + pick.Unit() * 0.03f, 0.35f + 0.25f * pick.Unit(), 0.9f);
+            Noise(b, at, 0.006f, FilterKind.HighPass, 5000f, 5000f, 0.7f, u => 1f - u, 0.25f, 571u + (uint)(i * 7 + variant));
+        }
+        CoinBlip(b, 0.06f + clinks * 0.045f, variant - 1f, 0.4f);
+        return b;
+    }
+
     /// <summary>Two square notes a fourth apart (B5 then E6), the second ringing out; <paramref name="shift"/> in semitones.</summary>
     private static void CoinBlip(float[] b, float at, float shift, float gain)
     {

@@ -21,6 +21,9 @@ internal struct Oscillator
             case ChipWave.Sine:
                 v = MathF.Sin(Synth.TwoPi * t);
                 break;
+            case ChipWave.RoundSquare:
+                v = MathF.Tanh(6f * MathF.Sin(Synth.TwoPi * t));
+                break;
             case ChipWave.Triangle:
                 v = 1f - 4f * MathF.Abs(t - 0.5f);
                 break;

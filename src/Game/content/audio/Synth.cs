@@ -73,24 +73,30 @@ internal static class Synth
         }
     }
 
-    /// <summary>Adds a struck bell: a few inharmonic partials that die away, the higher ones faster.</summary>
-    public static void Bell(float[] buf, float start, float hz, float decay, float gain, float brightness = 0.5f)
+    /// <summary>
+    /// Adds a bell of <paramref name="tone"/> (a struck bell unless given): a few inharmonic partials
+    /// above <paramref name="hz"/> that die away over <paramref name="decay"/> seconds, the higher ones
+    /// faster; <paramref name="brightness"/> scales every partial above the first.
+    /// </summary>
+    public static void Bell(float[] buf, float start, float hz, float decay, float gain, float brightness = 0.5f, BellTone? tone = null)
     {
-        ReadOnlySpan<float> ratios = [1f, 2.0f, 2.76f, 4.07f, 5.4f];
-        ReadOnlySpan<float> amps = [1f, 0.5f, 0.3f, 0.16f, 0.08f];
+        BellTone b = tone ?? BellTone.Struck;
+        float[] ratios = b.ratios, amps = b.amps;
         int i0 = Samples(start);
-        int n = Math.Min(buf.Length - i0, Samples(decay * 7f));
+        int n = Math.Min(buf.Length - i0, Samples(decay * b.tailDecays));
         for (int k = 0; k < ratios.Length; k++)
         {
             float f = hz * ratios[k];
             if (f > Rate * 0.45f) break;
             float a = k == 0 ? amps[k] : amps[k] * brightness;
-            float d = decay / (1f + k * 0.8f);
+            float d = decay / (1f + k * b.decaySpread);
+            float damping = b.partialDamping * k;
             float w = TwoPi * f / Rate;
             for (int j = 0; j < n; j++)
             {
                 float t = j / (float)Rate;
-                float e = MathF.Min(1f, t / 0.0015f) * MathF.Exp(-t / d);
+                float e = MathF.Min(1f, t / b.attack) * MathF.Exp(-t / d);
+                if (damping > 0f) e *= MathF.Exp(-t * damping);
                 buf[i0 + j] += MathF.Sin(w * j) * e * a * gain;
             }
         }

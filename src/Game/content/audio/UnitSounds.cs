@@ -143,4 +143,30 @@ internal static class UnitSounds
             u => Envelope.Swell(u, 0.2f), 1f, breath: 0.15f, seed: (uint)(320 + variant), vibratoHz: 14f, vibratoDepth: 0.03f);
         return b;
     }
+
+    /// <summary>A citizen caught: a shrill "aaah!" that leaps up and trails off, breathy and trembling.</summary>
+    public static float[] Scream(int variant)
+    {
+        (float p, (float, float, float) vowel) = variant switch
+        {
+            0 => (1f, (850f, 1250f, 2900f)),   // "aah"
+            1 => (1.15f, (400f, 2300f, 3100f)), // "eee"
+            _ => (0.9f, (600f, 1000f, 2700f)),  // "oh"
+        };
+        const float len = 0.62f;
+        float[] b = Buffer(len + 0.04f);
+        Voice(b, 0f, len, u => p * (u < 0.12f ? Glide(520f, 900f, u / 0.12f) : Glide(900f, 560f, (u - 0.12f) / 0.88f)),
+            u => vowel, u => Envelope.Swell(u, 0.1f), 1f, breath: 0.3f, seed: (uint)(330 + variant), vibratoHz: 9f, vibratoDepth: 0.035f);
+        // The strain in the throat: a rasp an octave up and a hiss of breath over the voice.
+        Voice(b, 0f, len, u => 2f * p * (u < 0.12f ? Glide(520f, 900f, u / 0.12f) : Glide(900f, 560f, (u - 0.12f) / 0.88f)),
+            u => (vowel.Item2, vowel.Item3, 3800f), u => Envelope.Swell(u, 0.1f), 0.45f, breath: 0.5f, seed: (uint)(338 + variant));
+        Noise(b, 0f, len, FilterKind.BandPass, 3000f * p, 2200f * p, 1.2f, u => Envelope.Swell(u, 0.1f), 0.2f, (uint)(335 + variant));
+        // Shrillness: the voice's upper partials lifted well above its fundamental.
+        float[] edge = (float[])b.Clone();
+        Filter(edge, FilterKind.HighPass, 1800f, 0.7f);
+        Filter(edge, FilterKind.HighPass, 1800f, 0.7f);
+        Mix(b, edge, 0f, variant switch { 0 => 6f, 1 => 1f, _ => 3.5f });
+        Saturate(b, 2.5f);
+        return b;
+    }
 }

@@ -31,17 +31,8 @@ public static class GroundTemplates
 
     public static readonly Template LowRes = new("Planet Low", () => BuildGround(LowResolution));
     public static readonly Template HighRes = new("Planet High", () => BuildGround(HighResolution));
-    public static readonly Template FrontHaze = new("FrontHaze", () => BuildHaze("FrontHaze", GroundPicture.FrontHaze, FrontHazeDepth));
-    public static readonly Template BackHaze = new("BackHaze", () => BuildHaze("BackHaze", GroundPicture.BackHaze, BackHazeDepth));
-
-    /// <summary>Every picture the generator and these templates use, with its size.</summary>
-    internal static IEnumerable<(GroundPicture, int)> Pictures => new[]
-    {
-        (GroundPicture.GroundBase, GroundArt.StockSize), (GroundPicture.Crust, GroundArt.StockSize),
-        (GroundPicture.Pole, GroundArt.StockSize), (GroundPicture.Ice, GroundArt.StockSize),
-        (GroundPicture.GroundBase, LowResolution), (GroundPicture.Rim, LowResolution), (GroundPicture.Rim, HighResolution),
-        (GroundPicture.Back, BackResolution), (GroundPicture.FrontHaze, BackResolution), (GroundPicture.BackHaze, BackResolution),
-    };
+    public static readonly Template FrontHaze = new("FrontHaze", () => BuildHaze("FrontHaze", GroundPictures.FrontHaze, FrontHazeDepth));
+    public static readonly Template BackHaze = new("BackHaze", () => BuildHaze("BackHaze", GroundPictures.BackHaze, BackHazeDepth));
 
     /// <summary>
     /// Gives a generator its ground templates and stock textures, and creates its two haze objects
@@ -51,52 +42,47 @@ public static class GroundTemplates
     {
         pg.lowResPlanet = LowRes;
         pg.highResPlanet = HighRes;
-        pg.GroundBaseTex = GroundTextures.GroundBaseTex;
-        pg.CrustTex2 = GroundTextures.CrustTex2;
-        pg.PoleTex = GroundTextures.PoleTex;
-        pg.IceTex = GroundTextures.IceTex;
+        pg.GroundBaseTex = Pictures.Texture(GroundPictures.Base);
+        pg.CrustTex2 = Pictures.Texture(GroundPictures.Crust);
+        pg.PoleTex = Pictures.Texture(GroundPictures.Pole);
+        pg.IceTex = Pictures.Texture(GroundPictures.Ice);
         if (!pg.FrontHaze) pg.FrontHaze = HostObject.Instantiate(FrontHaze);
         if (!pg.BackHaze) pg.BackHaze = HostObject.Instantiate(BackHaze);
     }
-
-    /// <summary>Texels per world unit of a picture of <paramref name="size"/> drawn for a planet of radius 5.</summary>
-    private static float PixelsPerUnit(int size) =>
-        GroundArt.SurfaceRadius / PlanetGenerator.TemplateRadius * size / GroundArt.StockSize;
 
     private static SceneObject BuildGround(int resolution)
     {
         var root = new SceneObject("Planet");
 
-        SceneObject ground = Child(root, "Ground", GroundPicture.GroundBase, resolution, 0f);
+        SceneObject ground = Child(root, "Ground", resolution == HighResolution ? GroundPictures.Base : GroundPictures.BaseLow, 0f);
         ground.layer = GroundLayer;
         ground.AddComponent<VexelDestructible>();
         ground.AddComponent<VexelEdgeCollider>();
 
-        SceneObject rim = Child(root, "Rim", GroundPicture.Rim, resolution, RimDepth);
+        SceneObject rim = Child(root, "Rim", resolution == HighResolution ? GroundPictures.RimHigh : GroundPictures.RimLow, RimDepth);
         rim.layer = GroundLayer;
         rim.AddComponent<VexelDestructible>();
 
-        Child(root, "Back", GroundPicture.Back, BackResolution, BackDepth);
+        Child(root, "Back", GroundPictures.Back, BackDepth);
         return root;
     }
 
-    private static SceneObject Child(SceneObject root, string name, GroundPicture picture, int size, float z)
+    private static SceneObject Child(SceneObject root, string name, string picture, float z)
     {
         var o = new SceneObject(name);
         o.transform.SetParent(root.transform, false);
         o.transform.localPosition = new Vector3(0f, 0f, z);
         var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = Sprite.Create(GroundTextures.Get(picture, size), new Vector2(0.5f, 0.5f), PixelsPerUnit(size));
+        sr.sprite = Pictures.Sprite(picture);
         return o;
     }
 
-    private static SceneObject BuildHaze(string name, GroundPicture picture, float z)
+    private static SceneObject BuildHaze(string name, string picture, float z)
     {
         var o = new SceneObject(name);
         o.transform.position = new Vector3(0f, 0f, z);
         var sr = o.AddComponent<SpriteRenderer>();
-        int size = BackResolution;
-        sr.sprite = Sprite.Create(GroundTextures.Get(picture, size), new Vector2(0.5f, 0.5f), size / HazeArt.WorldSize);
+        sr.sprite = Pictures.Sprite(picture);
         return o;
     }
 }

@@ -21,10 +21,10 @@ public static class HudTemplate
     public const float DestructionLeft = 580f / 1920f, DestructionRight = 1340f / 1920f;
 
     public static readonly Color TickColor = Color.white;
-    public static readonly Color IndicatorColor = ScreenStyle.Hex(0xFFF1D6, 0.95f);
-    public static readonly Color DestructionColor = ScreenStyle.Hex(0x45B8F5);
-    public static readonly Color MultiplierText = ScreenStyle.Hex(0xFFD447);
-    public static readonly Color NameText = ScreenStyle.Hex(0xFFF3D6);
+    public static readonly Color IndicatorColor = PaintStyle.Hex(0xFFF1D6, 0.95f);
+    public static readonly Color DestructionColor = PaintStyle.Hex(0x45B8F5);
+    public static readonly Color MultiplierText = PaintStyle.Hex(0xFFD447);
+    public static readonly Color NameText = PaintStyle.Hex(0xFFF3D6);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
@@ -38,9 +38,9 @@ public static class HudTemplate
         return new Template("HUD", () =>
         {
             SceneObject hud = Fill("HUD", null);
-            Image vignette = AddImage(Fill("Vignette", hud.transform), HudSprites.Vignette, new Color(0.9f, 0f, 0f, 0f));
+            Image vignette = AddImage(Fill("Vignette", hud.transform), HudPictures.Vignette, new Color(0.9f, 0f, 0f, 0f));
             SceneObject bloodObject = Fill("Blood", hud.transform);
-            Image blood = AddImage(bloodObject, HudSprites.Blood, Color.clear);
+            Image blood = AddImage(bloodObject, HudPictures.Blood, Color.clear);
 
             SceneObject bars = Element("Bars", hud.transform, TopLeft, TopRight, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 220f));
             BarManager bm = bars.AddComponent<BarManager>();
@@ -65,15 +65,15 @@ public static class HudTemplate
     public static Template TickTemplate() => new("Health Tick", () =>
     {
         SceneObject o = Element("Health Tick", null, TopLeft, TopLeft, Centre, new Vector2(0f, HealthY), new Vector2(0f, HealthH - 10f));
-        AddImage(o, HudSprites.Tick, TickColor);
+        AddImage(o, HudPictures.Tick, TickColor);
         return o;
     });
 
     private static void Coins(Transform bars, BarManager bm)
     {
         SceneObject panel = At("Coin Panel", bars, TopLeft, new Vector2(64f, HealthY), new Vector2(282f, 76f), LeftMiddle);
-        AddSliced(panel, HudSprites.Panel, HudArt.PanelBorder);
-        AddImage(At("Coin Icon", bars, TopLeft, new Vector2(66f, HealthY), new Vector2(92f, 92f), Centre), HudSprites.Coin);
+        AddSliced(panel, HudPictures.Panel, HudArt.PanelBorder);
+        AddImage(At("Coin Icon", bars, TopLeft, new Vector2(66f, HealthY), new Vector2(92f, 92f), Centre), HudPictures.Coin);
         SceneObject text = At("Coins", bars, TopLeft, new Vector2(124f, HealthY + 2f), new Vector2(206f, 72f), LeftMiddle);
         bm.coins = AddLabel(text, "0", 54, Color.white, TextAnchor.MiddleLeft, minSize: 26);
     }
@@ -81,11 +81,11 @@ public static class HudTemplate
     private static void Multipliers(Transform bars, BarManager bm)
     {
         SceneObject panel = At("Multiplier Panel", bars, TopLeft, new Vector2(56f, LowerRowY), new Vector2(290f, 60f), LeftMiddle);
-        AddSliced(panel, HudSprites.Panel, HudArt.PanelBorder);
-        AddImage(At("Difficulty Icon", bars, TopLeft, new Vector2(86f, LowerRowY), new Vector2(46f, 46f), Centre), HudSprites.Chevrons);
+        AddSliced(panel, HudPictures.Panel, HudArt.PanelBorder);
+        AddImage(At("Difficulty Icon", bars, TopLeft, new Vector2(86f, LowerRowY), new Vector2(46f, 46f), Centre), HudPictures.Chevrons);
         SceneObject diff = At("Difficulty Multiplier", bars, TopLeft, new Vector2(112f, LowerRowY + 1f), new Vector2(92f, 54f), LeftMiddle);
         bm.diffMult = AddLabel(diff, "x1", 36, MultiplierText, TextAnchor.MiddleLeft, minSize: 22);
-        AddImage(At("Streak Icon", bars, TopLeft, new Vector2(228f, LowerRowY - 2f), new Vector2(42f, 46f), Centre), HudSprites.Flame);
+        AddImage(At("Streak Icon", bars, TopLeft, new Vector2(228f, LowerRowY - 2f), new Vector2(42f, 46f), Centre), HudPictures.Flame);
         SceneObject streak = At("Streak Multiplier", bars, TopLeft, new Vector2(252f, LowerRowY + 1f), new Vector2(86f, 54f), LeftMiddle);
         bm.streakMult = AddLabel(streak, "x1", 36, MultiplierText, TextAnchor.MiddleLeft, minSize: 22);
     }
@@ -94,33 +94,33 @@ public static class HudTemplate
     {
         var left = new Vector2(BarManager.HealthBarLeft, 1f);
         var right = new Vector2(BarManager.HealthBarLeft + BarManager.HealthBarSpan, 1f);
-        bm.healthGray = AddImage(Element("Health Gray", bars, left, right, LeftMiddle, new Vector2(0f, HealthY), new Vector2(0f, HealthH)), HudSprites.BarTrack);
-        bm.healthDmgInd = AddImage(Element("Health Indicator", bars, left, right, LeftMiddle, new Vector2(0f, HealthY), new Vector2(0f, HealthH)), HudSprites.BarFill, IndicatorColor);
-        bm.healthBar = AddImage(Element("Health Bar", bars, left, right, LeftMiddle, new Vector2(0f, HealthY), new Vector2(0f, HealthH)), HudSprites.BarFill,
+        bm.healthGray = AddImage(Element("Health Gray", bars, left, right, LeftMiddle, new Vector2(0f, HealthY), new Vector2(0f, HealthH)), HudPictures.BarTrack);
+        bm.healthDmgInd = AddImage(Element("Health Indicator", bars, left, right, LeftMiddle, new Vector2(0f, HealthY), new Vector2(0f, HealthH)), HudPictures.BarFill, IndicatorColor);
+        bm.healthBar = AddImage(Element("Health Bar", bars, left, right, LeftMiddle, new Vector2(0f, HealthY), new Vector2(0f, HealthH)), HudPictures.BarFill,
             Color.green * 0.8f + new Color(0f, 0f, 0f, 255f));
         bm.healthShine1 = Shine("Health Shine", bars, left, right, HealthY, HealthH);
-        bm.healthShine2 = AddImage(At("Health Glint", bars, left, new Vector2(24f, HealthY + 10f), new Vector2(32f, 16f), Centre), HudSprites.BarGlint);
+        bm.healthShine2 = AddImage(At("Health Glint", bars, left, new Vector2(24f, HealthY + 10f), new Vector2(32f, 16f), Centre), HudPictures.BarGlint);
         bm.healthWrapper = Frame("Health Frame", bars, left, right, HealthY, HealthH);
-        AddImage(At("Heart", bars, left, new Vector2(-46f, HealthY - 1f), new Vector2(88f, 80f), Centre), HudSprites.Heart);
+        AddImage(At("Heart", bars, left, new Vector2(-46f, HealthY - 1f), new Vector2(88f, 80f), Centre), HudPictures.Heart);
     }
 
     private static void Destruction(Transform bars, BarManager bm)
     {
         var left = new Vector2(DestructionLeft, 1f);
         var right = new Vector2(DestructionRight, 1f);
-        bm.destructionGray = AddImage(Element("Destruction Gray", bars, left, right, LeftMiddle, new Vector2(0f, DestructionY), new Vector2(0f, DestructionH)), HudSprites.BarTrack);
-        bm.destructionBar = AddImage(Element("Destruction Bar", bars, left, right, LeftMiddle, new Vector2(0f, DestructionY), new Vector2(0f, DestructionH)), HudSprites.BarFill, DestructionColor);
+        bm.destructionGray = AddImage(Element("Destruction Gray", bars, left, right, LeftMiddle, new Vector2(0f, DestructionY), new Vector2(0f, DestructionH)), HudPictures.BarTrack);
+        bm.destructionBar = AddImage(Element("Destruction Bar", bars, left, right, LeftMiddle, new Vector2(0f, DestructionY), new Vector2(0f, DestructionH)), HudPictures.BarFill, DestructionColor);
         bm.destructionBar.transform.localScale = new Vector3(0f, 1f, 1f);
         Shine("Destruction Shine", bars, left, right, DestructionY, DestructionH);
         Frame("Destruction Frame", bars, left, right, DestructionY, DestructionH);
-        AddImage(At("Destruction Icon", bars, left, new Vector2(-40f, DestructionY - 2f), new Vector2(72f, 72f), Centre), HudSprites.BittenPlanet);
+        AddImage(At("Destruction Icon", bars, left, new Vector2(-40f, DestructionY - 2f), new Vector2(72f, 72f), Centre), HudPictures.BittenPlanet);
     }
 
     private static void Timer(Transform bars, BarManager bm)
     {
         SceneObject panel = At("Timer Panel", bars, TopRight, new Vector2(-64f, HealthY), new Vector2(236f, 76f), RightMiddle);
-        AddSliced(panel, HudSprites.Panel, HudArt.PanelBorder);
-        AddImage(At("Timer Icon", bars, TopRight, new Vector2(-298f, HealthY - 2f), new Vector2(88f, 88f), Centre), HudSprites.Stopwatch);
+        AddSliced(panel, HudPictures.Panel, HudArt.PanelBorder);
+        AddImage(At("Timer Icon", bars, TopRight, new Vector2(-298f, HealthY - 2f), new Vector2(88f, 88f), Centre), HudPictures.Stopwatch);
         SceneObject text = At("Timer", bars, TopRight, new Vector2(-76f, HealthY + 2f), new Vector2(168f, 72f), RightMiddle);
         bm.timer = AddLabel(text, "0:00", 54, Color.white, TextAnchor.MiddleCenter, minSize: 26);
     }
@@ -128,8 +128,8 @@ public static class HudTemplate
     private static void PlanetName(Transform bars, BarManager bm)
     {
         SceneObject panel = At("Planet Panel", bars, TopRight, new Vector2(-64f, LowerRowY), new Vector2(340f, 60f), RightMiddle);
-        AddSliced(panel, HudSprites.Panel, HudArt.PanelBorder);
-        AddImage(At("Planet Icon", bars, TopRight, new Vector2(-398f, LowerRowY), new Vector2(72f, 56f), Centre), HudSprites.RingedPlanet);
+        AddSliced(panel, HudPictures.Panel, HudArt.PanelBorder);
+        AddImage(At("Planet Icon", bars, TopRight, new Vector2(-398f, LowerRowY), new Vector2(72f, 56f), Centre), HudPictures.RingedPlanet);
         SceneObject text = At("Planet Name", bars, TopRight, new Vector2(-76f, LowerRowY + 1f), new Vector2(288f, 54f), RightMiddle);
         bm.planetName = AddLabel(text, "", 36, NameText, TextAnchor.MiddleCenter, minSize: 20);
     }
@@ -138,13 +138,13 @@ public static class HudTemplate
     private static Image Shine(string name, Transform bars, Vector2 left, Vector2 right, float y, float h)
     {
         SceneObject o = Element(name, bars, left, right, Centre, new Vector2(0f, y + h * 0.2f), new Vector2(-14f, h * 0.4f));
-        return AddSliced(o, HudSprites.BarShine, 16f);
+        return AddSliced(o, HudPictures.BarShine, 16f);
     }
 
     /// <summary>The frame over a bar: its hole matches the bar, its rim reaches <see cref="HudArt.FrameReach"/> beyond it.</summary>
     private static Image Frame(string name, Transform bars, Vector2 left, Vector2 right, float y, float h)
     {
         SceneObject o = Element(name, bars, left, right, Centre, new Vector2(0f, y), new Vector2(2f * HudArt.FrameReach, h + 2f * HudArt.FrameReach));
-        return AddSliced(o, HudSprites.BarFrame, HudArt.FrameBorder);
+        return AddSliced(o, HudPictures.BarFrame, HudArt.FrameBorder);
     }
 }

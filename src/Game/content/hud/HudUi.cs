@@ -34,7 +34,7 @@ public static class HudUi
     public static Image AddImage(SceneObject o, string sprite, Color? color = null)
     {
         Image img = o.AddComponent<Image>();
-        img.sprite = HudSprites.Get(sprite);
+        img.sprite = Pictures.Sprite(sprite);
         img.color = color ?? Color.white;
         img.raycastTarget = false;
         return img;

@@ -11,9 +11,9 @@ public static class BlinkController
 {
     public static AnimatorController Create(Image eyes)
     {
-        Sprite open = ScreenSprites.Get(ScreenSprites.EyesOpen);
-        Sprite half = ScreenSprites.Get(ScreenSprites.EyesHalf);
-        Sprite shut = ScreenSprites.Get(ScreenSprites.EyesShut);
+        Sprite open = Pictures.Sprite(TitlePictures.EyesOpen);
+        Sprite half = Pictures.Sprite(TitlePictures.EyesHalf);
+        Sprite shut = Pictures.Sprite(TitlePictures.EyesShut);
         var c = new AnimatorController("CaterpillarEyes");
         AnimatorState idle = c.AddState("open", Clip("open", 1f, eyes, open));
         c.defaultState = idle;

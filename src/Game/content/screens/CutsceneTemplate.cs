@@ -19,18 +19,18 @@ public static class CutsceneTemplate
             ScreenUi.AddImage(root, null, new Color(0.05f, 0.03f, 0.15f, 1f), catchesPointer: true);
 
             SceneObject bg = ScreenUi.Element("Background", root.transform, 0f, 0f, IntroArt.SpaceWidth, IntroArt.SpaceHeight);
-            ScreenUi.AddImage(bg, ScreenSprites.SpaceBase);
-            ScreenUi.Picture("Stars", bg.transform, 0f, 0f, IntroArt.SpaceWidth, IntroArt.SpaceHeight, ScreenSprites.SpaceStars);
+            ScreenUi.AddImage(bg, IntroPictures.SpaceBase);
+            ScreenUi.Picture("Stars", bg.transform, 0f, 0f, IntroArt.SpaceWidth, IntroArt.SpaceHeight, IntroPictures.SpaceStars);
             Mover(bg, 0f, 0f, 0.6f);
 
-            Image planet = ScreenUi.Picture("Planet", root.transform, 1500f, -1500f, IntroArt.PlanetCrop, IntroArt.PlanetCrop, ScreenSprites.IntroPlanet);
+            Image planet = ScreenUi.Picture("Planet", root.transform, 1500f, -1500f, IntroArt.PlanetCrop, IntroArt.PlanetCrop, IntroPictures.Planet);
             // The element's pivot is the planet's centre (near the picture's lower-right corner).
             var planetRect = (RectTransform)planet.transform;
             planetRect.pivot = new Vector2(IntroArt.PlanetCentre / (float)IntroArt.PlanetCrop, 1f - IntroArt.PlanetCentre / (float)IntroArt.PlanetCrop);
             planetRect.localPosition = new Vector3(1500f, -1500f, 0f);
             Mover(planet.gameObject, 1500f, -1500f, 1.3f);
 
-            Image caterpillar = ScreenUi.Picture("Caterpillar", root.transform, 0f, 60f, IntroArt.CaterpillarWidth, IntroArt.CaterpillarHeight, ScreenSprites.IntroCaterpillar);
+            Image caterpillar = ScreenUi.Picture("Caterpillar", root.transform, 0f, 60f, IntroArt.CaterpillarWidth, IntroArt.CaterpillarHeight, IntroPictures.Caterpillar);
             caterpillar.color = new Color(0.78f, 0.88f, 0.8f, 1f);
             Mover(caterpillar.gameObject, 0f, 60f, 1.1f);
             caterpillar.gameObject.AddComponent<Sway>();
@@ -47,11 +47,11 @@ public static class CutsceneTemplate
             manager.fadeDuration = 0.5f;
             manager.cg = cg;
 
-            ScreenUi.Pill("Skip", root.transform, 770f, 455f, 290f, 110f, ScreenSprites.PillSky, "SKIP", 50, manager.NextStatePressed, ScreenSprites.SkipIcon)
+            ScreenUi.Pill("Skip", root.transform, 770f, 455f, 290f, 110f, ScreenPictures.PillSky, "SKIP", 50, manager.NextStatePressed, ScreenPictures.SkipIcon)
                 .Keys(KeyCode.Space, KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Escape);
 
             ScreenClip rumble = root.AddComponent<ScreenClip>();
-            rumble.clip = ScreenSounds.Rumble;
+            rumble.clip = GameSounds.tummyRumbleClip;
             rumble.delay = 0.6f;
             return root;
         });

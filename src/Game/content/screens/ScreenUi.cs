@@ -43,7 +43,7 @@ public static class ScreenUi
     public static Image AddImage(SceneObject o, string? sprite, Color? color = null, bool catchesPointer = false)
     {
         Image img = o.AddComponent<Image>();
-        img.sprite = sprite is null ? null : ScreenSprites.Get(sprite);
+        img.sprite = sprite is null ? null : Pictures.Sprite(sprite);
         img.color = color ?? Color.white;
         img.raycastTarget = catchesPointer;
         return img;
@@ -126,6 +126,6 @@ public static class ScreenUi
             textX = h * 0.28f;
         }
         Label(name + " Label", face.transform, textX, 4f, w - h * 0.5f, h, label, size);
-        return MakeButton(face, onClick, sound ?? ScreenSounds.ButtonClick);
+        return MakeButton(face, onClick, sound ?? GameSounds.clickClip);
     }
 }

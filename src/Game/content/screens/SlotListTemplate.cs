@@ -22,7 +22,7 @@ public static class SlotListTemplate
             SceneObject root = ScreenUi.Fill("SlotMenu", null);
             CanvasGroup group = root.AddComponent<CanvasGroup>();
             SlotManager manager = root.AddComponent<SlotManager>();
-            manager.selectSlotClip = ScreenSounds.SelectSlot;
+            manager.selectSlotClip = GameSounds.selectSlotClip;
 
             var cards = new SceneObject[3];
             for (int i = 0; i < 3; i++)
@@ -44,8 +44,8 @@ public static class SlotListTemplate
             manager.slot3Button = cards[2];
             ScreenUi.Label("Heading", cards[1].transform, 0f, 390f, 1200f, 110f, "PICK A SAVE SLOT", 72);
 
-            Button back = ScreenUi.Pill("Back", root.transform, 0f, -440f, 300f, 110f, ScreenSprites.PillSky, "BACK", 50,
-                () => { if (group.interactable) manager.BackButtonPressed(); }, ScreenSprites.BackIcon).Keys(KeyCode.Escape, KeyCode.Backspace);
+            Button back = ScreenUi.Pill("Back", root.transform, 0f, -440f, 300f, 110f, ScreenPictures.PillSky, "BACK", 50,
+                () => { if (group.interactable) manager.BackButtonPressed(); }, ScreenPictures.BackIcon).Keys(KeyCode.Escape, KeyCode.Backspace);
             FlyIn(back.gameObject, 0f, -760f);
             manager.backButton = back.gameObject;
             return root;
@@ -54,7 +54,7 @@ public static class SlotListTemplate
 
     private static SceneObject Card(SceneObject root, int n, float x, Template confirmation, Action onPick)
     {
-        Image face = ScreenUi.Picture("Slot" + n, root.transform, x, CardY, CardWidth, CardHeight, ScreenSprites.SlotCard);
+        Image face = ScreenUi.Picture("Slot" + n, root.transform, x, CardY, CardWidth, CardHeight, ScreenPictures.SlotCard);
         ScreenUi.MakeButton(face, onPick).Keys(KeyCode.Alpha0 + n, KeyCode.Keypad0 + n);
         FlyIn(face.gameObject, x, 1300f);
         GoToTarget fly = face.GetComponent<GoToTarget>()!;
@@ -65,26 +65,26 @@ public static class SlotListTemplate
 
         // An empty slot: an egg about to hatch.
         Text newGame = ScreenUi.Label("NewGame", card, 0f, -150f, 400f, 90f, "NEW GAME", 62, ScreenUiArt.Go);
-        ScreenUi.Picture("Egg", newGame.transform, 0f, 210f, 180f, 210f, ScreenSprites.EggIcon);
+        ScreenUi.Picture("Egg", newGame.transform, 0f, 210f, 180f, 210f, ScreenPictures.EggIcon);
         ScreenUi.Label("Hint", newGame.transform, 0f, -70f, 400f, 60f, "A fresh caterpillar!", 32, new Color(0.45f, 0.36f, 0.5f, 1f), outline: false);
 
         // A used slot: its highest planet and its stars.
         Text planet = ScreenUi.Label("PlanetNumber", card, 86f, 34f, 210f, 150f, "1", 120, Color.white);
         planet.alignment = TextAnchor.MiddleLeft;
-        Image planetIcon = ScreenUi.Picture("PlanetIcon", planet.transform, -180f, 4f, 150f, 150f, ScreenSprites.PlanetIcon);
+        Image planetIcon = ScreenUi.Picture("PlanetIcon", planet.transform, -180f, 4f, 150f, 150f, ScreenPictures.PlanetIcon);
         planetIcon.color = Color.HSVToRGB((0.33f + n * 0.21f) % 1f, 0.45f, 1f);
         ScreenUi.Label("PlanetLabel", planet.transform, -86f, 112f, 400f, 60f, "HIGHEST PLANET", 30, new Color(0.45f, 0.36f, 0.5f, 1f), outline: false);
 
         SceneObject stars = ScreenUi.Element("StarDisplay", card, 0f, -150f, 360f, 120f);
-        ScreenUi.Sliced("StarBack", stars.transform, 0f, 0f, 340f, 124f, ScreenSprites.PanelCream);
-        ScreenUi.Picture("Star", stars.transform, -92f, 4f, 96f, 96f, ScreenSprites.StarIcon);
+        ScreenUi.Sliced("StarBack", stars.transform, 0f, 0f, 340f, 124f, ScreenPictures.PanelCream);
+        ScreenUi.Picture("Star", stars.transform, -92f, 4f, 96f, 96f, ScreenPictures.StarIcon);
         Text starAmount = ScreenUi.Label("StarAmount", stars.transform, 44f, 4f, 190f, 100f, "0", 76, ScreenUiArt.Gold);
         starAmount.resizeTextForBestFit = true;
         starAmount.resizeTextMinSize = 36;
         starAmount.resizeTextMaxSize = 76;
 
-        Image reset = ScreenUi.Picture("ResetButton", card, 176f, 214f, 92f, 92f, ScreenSprites.RoundStop);
-        ScreenUi.Picture("Trash", reset.transform, 0f, 3f, 50f, 50f, ScreenSprites.TrashIcon);
+        Image reset = ScreenUi.Picture("ResetButton", card, 176f, 214f, 92f, 92f, ScreenPictures.RoundStop);
+        ScreenUi.Picture("Trash", reset.transform, 0f, 3f, 50f, 50f, ScreenPictures.TrashIcon);
 
         Slot slot = face.gameObject.AddComponent<Slot>();
         slot.slot = n;
@@ -95,7 +95,7 @@ public static class SlotListTemplate
         slot.starDisplay = stars;
         slot.resetButton = reset.gameObject;
         slot.deleteConfirmationTemplate = confirmation;
-        ScreenUi.MakeButton(reset, slot.DeleteSlotPressed, ScreenSounds.ButtonClick);
+        ScreenUi.MakeButton(reset, slot.DeleteSlotPressed, GameSounds.clickClip);
         return face.gameObject;
     }
 

@@ -15,9 +15,9 @@ public static class SplashScreenTemplate
     {
         SceneObject root = ScreenUi.Fill("SplashScreen", null);
         CanvasGroup cg = root.AddComponent<CanvasGroup>();
-        ScreenUi.AddImage(root, ScreenSprites.SplashBackground, catchesPointer: true);
+        ScreenUi.AddImage(root, SplashPictures.Background, catchesPointer: true);
 
-        Image logo = ScreenUi.Picture("Logo", root.transform, 0f, 120f, 340f, 340f, ScreenSprites.SplashLogo);
+        Image logo = ScreenUi.Picture("Logo", root.transform, 0f, 120f, 340f, 340f, SplashPictures.Logo);
         logo.color = new Color(1f, 1f, 1f, 0f);
 
         SceneObject words = ScreenUi.Element("Words", root.transform, 0f, 0f, 1920f, 1080f);

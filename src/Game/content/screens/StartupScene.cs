@@ -16,23 +16,58 @@ public static class StartupScene
     /// <summary>A new scene, made current, with the start-up objects in it.</summary>
     public static Scene Create()
     {
-        ScreenSprites.Prepare();
+        PreparePictures();
         var scene = new Scene();
         Build();
         return scene;
+    }
+
+    /// <summary>The start-up screens' pictures by the screen that needs them, in the order the screens come.</summary>
+    public static readonly string[][] PictureGroups =
+    {
+        new[] { SplashPictures.Background, SplashPictures.Logo },
+        new[]
+        {
+            TitlePictures.Ground, TitlePictures.Town, TitlePictures.Tunnels, TitlePictures.Logo, TitlePictures.Stars, TitlePictures.Nebula,
+            TitlePictures.Sky, TitlePictures.Caterpillar, TitlePictures.EyesOpen, TitlePictures.EyesHalf, TitlePictures.EyesShut,
+            TitlePictures.LampPost, TitlePictures.LanternLit, TitlePictures.LanternUnlit, TitlePictures.LanternGlow, TitlePictures.TipBubble,
+            ScreenPictures.SpeakerOn, ScreenPictures.SpeakerOff, ScreenPictures.MusicOn, ScreenPictures.MusicOff,
+            ScreenPictures.RoundSky, ScreenPictures.RoundStop, ScreenPictures.TrashIcon,
+        },
+        new[]
+        {
+            ScreenPictures.SlotCard, ScreenPictures.StarIcon, ScreenPictures.PlanetIcon, ScreenPictures.EggIcon, ScreenPictures.BackIcon,
+            ScreenPictures.PillSky, ScreenPictures.PanelCream, ScreenPictures.PillGo, ScreenPictures.PillStop,
+        },
+        new[]
+        {
+            IntroPictures.SpaceBase, IntroPictures.SpaceStars, IntroPictures.Planet, IntroPictures.Caterpillar, IntroPictures.Drop,
+            IntroPictures.Strand, ScreenPictures.SkipIcon,
+        },
+    };
+
+    private static bool picturesStarted;
+
+    /// <summary>
+    /// Starts painting the screens' pictures on worker threads, once: the splash's first, then the
+    /// title's, the slot list's and the intro's. Each picture spreads its own painting over the
+    /// cores, so the groups are painted one after another.
+    /// </summary>
+    public static void PreparePictures()
+    {
+        if (picturesStarted) return;
+        picturesStarted = true;
+        Pictures.PrepareInOrder(PictureGroups);
     }
 
     private static Task? soundWarmup;
 
     /// <summary>
     /// Synthesises the sound manager's tracks and clips on a worker, once per run of the program.
-    /// The screens' own picks of the library are taken first, so the main thread needs nothing of
-    /// it until the worker is done.
+    /// The screens meanwhile take their own short clips from the library on the main thread.
     /// </summary>
     private static Task WarmUpSounds()
     {
-        ScreenSounds.ButtonClick = GameSounds.clickClip;
-        ScreenSounds.RunStart = GameSounds.startClip;
         return soundWarmup ??= Task.Run(() =>
         {
             _ = GameSounds.titleMusic;
@@ -57,7 +92,7 @@ public static class StartupScene
         SpaceBackdrop space = backdrop.AddComponent<SpaceBackdrop>();
         space.view = cam;
         space.picture = backdrop.AddComponent<SpriteRenderer>();
-        space.picture.sprite = SpaceArt.Sprite;
+        space.picture.sprite = Pictures.Sprite(SpacePictures.Backdrop);
 
         var canvasObject = new SceneObject("Canvas", ui: true);
         canvasObject.AddComponent<Canvas>();
@@ -98,7 +133,7 @@ public static class StartupScene
             gm.titleMenuTemplate = title;
             gm.cutsceneTemplate = intro;
             gm.blackBGTemplate = black;
-            gm.startClip = ScreenSounds.RunStart;
+            gm.startClip = GameSounds.startClip;
             return o;
         });
     }

@@ -11,7 +11,7 @@ namespace Burrower.Game;
 /// </summary>
 public static class TitleMenuTemplate
 {
-    public const float PostX = 760f, LanternX = PostX - (TitleArt.PostArmX * 0.5f - 35f), PostBottom = -300f;
+    public const float PostX = 760f, LanternX = PostX - (TitleLampArt.PostArmX * 0.5f - 35f), PostBottom = -300f;
 
     public static Template Create()
     {
@@ -22,13 +22,13 @@ public static class TitleMenuTemplate
             root.AddComponent<CanvasGroup>();
             TitleManager title = root.AddComponent<TitleManager>();
             title.slotMenuTemplate = slots;
-            title.tapToContClip = ScreenSounds.TapToContinue;
+            title.tapToContClip = GameSounds.tapToContClip;
 
-            Image sky = ScreenUi.AddImage(ScreenUi.Fill("Sky", root.transform), ScreenSprites.Sky, TitleManager.SkyBlue);
+            Image sky = ScreenUi.AddImage(ScreenUi.Fill("Sky", root.transform), TitlePictures.Sky, TitleManager.SkyBlue);
             title.skyColorBG = sky;
 
-            Image nebula = ScreenUi.Picture("Background", root.transform, 0f, 300f, TitleArt.StarsWidth, TitleArt.StarsHeight, ScreenSprites.Nebula);
-            ScreenUi.Picture("Stars", nebula.transform, 0f, 0f, TitleArt.StarsWidth, TitleArt.StarsHeight, ScreenSprites.Stars);
+            Image nebula = ScreenUi.Picture("Background", root.transform, 0f, 300f, TitleSkyArt.StarsWidth, TitleSkyArt.StarsHeight, TitlePictures.Nebula);
+            ScreenUi.Picture("Stars", nebula.transform, 0f, 0f, TitleSkyArt.StarsWidth, TitleSkyArt.StarsHeight, TitlePictures.Stars);
             Mover(nebula.gameObject, 0f, 300f, 3.5f);
             title.background = nebula.gameObject;
 
@@ -53,16 +53,16 @@ public static class TitleMenuTemplate
             Mover(audio, 960f, 0f, 5f);
             title.audioHolder = audio;
             AudioToggles toggles = audio.AddComponent<AudioToggles>();
-            toggles.soundOnSprite = ScreenSprites.Get(ScreenSprites.SpeakerOn);
-            toggles.soundOffSprite = ScreenSprites.Get(ScreenSprites.SpeakerOff);
-            toggles.musicOnSprite = ScreenSprites.Get(ScreenSprites.MusicOn);
-            toggles.musicOffSprite = ScreenSprites.Get(ScreenSprites.MusicOff);
-            Image soundFace = ScreenUi.Picture("Sound", audio.transform, -170f, 580f, 72f, 72f, ScreenSprites.RoundSky);
-            toggles.soundIcon = ScreenUi.Picture("SoundIcon", soundFace.transform, 0f, 2f, 42f, 42f, ScreenSprites.SpeakerOn);
-            ScreenUi.MakeButton(soundFace, toggles.SoundButtonPress, ScreenSounds.ButtonClick);
-            Image musicFace = ScreenUi.Picture("Music", audio.transform, -80f, 580f, 72f, 72f, ScreenSprites.RoundSky);
-            toggles.musicIcon = ScreenUi.Picture("MusicIcon", musicFace.transform, 0f, 2f, 42f, 42f, ScreenSprites.MusicOn);
-            ScreenUi.MakeButton(musicFace, toggles.MusicButtonPress, ScreenSounds.ButtonClick);
+            toggles.soundOnSprite = Pictures.Sprite(ScreenPictures.SpeakerOn);
+            toggles.soundOffSprite = Pictures.Sprite(ScreenPictures.SpeakerOff);
+            toggles.musicOnSprite = Pictures.Sprite(ScreenPictures.MusicOn);
+            toggles.musicOffSprite = Pictures.Sprite(ScreenPictures.MusicOff);
+            Image soundFace = ScreenUi.Picture("Sound", audio.transform, -170f, 580f, 72f, 72f, ScreenPictures.RoundSky);
+            toggles.soundIcon = ScreenUi.Picture("SoundIcon", soundFace.transform, 0f, 2f, 42f, 42f, ScreenPictures.SpeakerOn);
+            ScreenUi.MakeButton(soundFace, toggles.SoundButtonPress, GameSounds.clickClip);
+            Image musicFace = ScreenUi.Picture("Music", audio.transform, -80f, 580f, 72f, 72f, ScreenPictures.RoundSky);
+            toggles.musicIcon = ScreenUi.Picture("MusicIcon", musicFace.transform, 0f, 2f, 42f, 42f, ScreenPictures.MusicOn);
+            ScreenUi.MakeButton(musicFace, toggles.MusicButtonPress, GameSounds.clickClip);
             return root;
         });
     }
@@ -70,9 +70,9 @@ public static class TitleMenuTemplate
     private static void BuildScene(Transform scene, SceneObject root, TitleManager title)
     {
         LanternShake shake = root.AddComponent<LanternShake>();
-        shake.litSprite = ScreenSprites.Get(ScreenSprites.LanternLit);
-        shake.unlitSprite = ScreenSprites.Get(ScreenSprites.LanternUnlit);
-        shake.toggleClip = ScreenSounds.Lantern;
+        shake.litSprite = Pictures.Sprite(TitlePictures.LanternLit);
+        shake.unlitSprite = Pictures.Sprite(TitlePictures.LanternUnlit);
+        shake.toggleClip = GameSounds.lanternClip;
 
         // Glows first, so posts and lanterns draw over them.
         SceneObject glow1 = Glow(scene, -LanternX);
@@ -80,15 +80,15 @@ public static class TitleMenuTemplate
         shake.light1 = glow1;
         shake.light2 = glow2;
 
-        ScreenUi.Picture("Town", scene, 0f, TitleArt.GroundY, TitleArt.GroundWidth, TitleArt.GroundHeight, ScreenSprites.GroundTown);
-        ScreenUi.Picture("Ground", scene, 0f, TitleArt.GroundY, TitleArt.GroundWidth, TitleArt.GroundHeight, ScreenSprites.Ground);
-        ScreenUi.Picture("Tunnels", scene, 0f, TitleArt.GroundY, TitleArt.GroundWidth, TitleArt.GroundHeight, ScreenSprites.GroundTunnels);
-        ScreenUi.Picture("Caterpillar", scene, TitleArt.CaterpillarX, TitleArt.CaterpillarY, TitleArt.CaterpillarWidth, TitleArt.CaterpillarHeight,
-            ScreenSprites.TitleCaterpillar);
+        ScreenUi.Picture("Town", scene, 0f, TitleGroundArt.GroundY + TitleTownArt.Headroom * 0.5f, TitleGroundArt.GroundWidth, TitleTownArt.Height, TitlePictures.Town);
+        ScreenUi.Picture("Ground", scene, 0f, TitleGroundArt.GroundY, TitleGroundArt.GroundWidth, TitleGroundArt.GroundHeight, TitlePictures.Ground);
+        ScreenUi.Picture("Tunnels", scene, 0f, TitleGroundArt.GroundY, TitleGroundArt.GroundWidth, TitleGroundArt.GroundHeight, TitlePictures.Tunnels);
+        ScreenUi.Picture("Caterpillar", scene, TitleCaterpillarArt.CaterpillarX, TitleCaterpillarArt.CaterpillarY, TitleCaterpillarArt.CaterpillarWidth, TitleCaterpillarArt.CaterpillarHeight,
+            TitlePictures.Caterpillar);
         // Its eyes blink now and then.
-        float eyesX = TitleArt.CaterpillarX - TitleArt.CaterpillarWidth * 0.5f + TitleArt.EyesX + TitleArt.EyesWidth * 0.5f;
-        float eyesY = TitleArt.CaterpillarY + TitleArt.CaterpillarHeight * 0.5f - TitleArt.EyesY - TitleArt.EyesHeight * 0.5f;
-        Image eyes = ScreenUi.Picture("Eyes", scene, eyesX, eyesY, TitleArt.EyesWidth, TitleArt.EyesHeight, ScreenSprites.EyesOpen);
+        float eyesX = TitleCaterpillarArt.CaterpillarX - TitleCaterpillarArt.CaterpillarWidth * 0.5f + TitleCaterpillarArt.EyesX + TitleCaterpillarArt.EyesWidth * 0.5f;
+        float eyesY = TitleCaterpillarArt.CaterpillarY + TitleCaterpillarArt.CaterpillarHeight * 0.5f - TitleCaterpillarArt.EyesY - TitleCaterpillarArt.EyesHeight * 0.5f;
+        Image eyes = ScreenUi.Picture("Eyes", scene, eyesX, eyesY, TitleCaterpillarArt.EyesWidth, TitleCaterpillarArt.EyesHeight, TitlePictures.EyesOpen);
         Animator anim = eyes.gameObject.AddComponent<Animator>();
         anim.runtimeAnimatorController = BlinkController.Create(eyes);
         Blinker blinker = eyes.gameObject.AddComponent<Blinker>();
@@ -101,14 +101,14 @@ public static class TitleMenuTemplate
         shake.lantern1 = Lantern(scene, -LanternX, shake.Lantern1Pressed);
         shake.lantern2 = Lantern(scene, LanternX, shake.Lantern2Pressed);
 
-        ScreenUi.Picture("Logo", scene, 0f, 318f, TitleArt.LogoWidth * 0.68f, TitleArt.LogoHeight * 0.68f, ScreenSprites.Logo);
+        ScreenUi.Picture("Logo", scene, 0f, 318f, TitleWordsArt.LogoWidth * 0.68f, TitleWordsArt.LogoHeight * 0.68f, TitlePictures.Logo);
 
         Text prompt = ScreenUi.Label("Prompt", scene, 0f, -462f, 1400f, 90f, "CLICK ANYWHERE TO PLAY", 58);
         prompt.gameObject.AddComponent<Pulse>();
 
-        Image tip = ScreenUi.Picture("TipButton", scene, -352f, 124f, 440f, 150f, ScreenSprites.TipBubble);
+        Image tip = ScreenUi.Picture("TipButton", scene, -352f, 124f, 440f, 150f, TitlePictures.TipBubble);
         ScreenUi.Label("TipText", tip.transform, 14f, 12f, 380f, 110f, "Psst! Click a lantern.", 38, ScreenUi.TextPlum, outline: false);
-        ScreenUi.MakeButton(tip, title.tipButtonPress, ScreenSounds.ButtonClick);
+        ScreenUi.MakeButton(tip, title.tipButtonPress, GameSounds.clickClip);
         title.tipButton = tip.gameObject;
     }
 
@@ -123,20 +123,20 @@ public static class TitleMenuTemplate
 
     private static void Post(Transform scene, float x, bool mirrored)
     {
-        float w = TitleArt.PostWidth * 0.5f, h = TitleArt.PostHeight * 0.5f;
+        float w = TitleLampArt.PostWidth * 0.5f, h = TitleLampArt.PostHeight * 0.5f;
         // The post's pole is drawn at its sprite's left; put the pole at x, the arm reaching inwards.
         float poleOffset = w * 0.5f - 70f * 0.5f;
-        Image post = ScreenUi.Picture(mirrored ? "PostRight" : "PostLeft", scene, x + (mirrored ? -poleOffset : poleOffset), PostBottom + h * 0.5f, w, h, ScreenSprites.LampPost);
+        Image post = ScreenUi.Picture(mirrored ? "PostRight" : "PostLeft", scene, x + (mirrored ? -poleOffset : poleOffset), PostBottom + h * 0.5f, w, h, TitlePictures.LampPost);
         if (mirrored) post.transform.localScale = new Vector3(-1f, 1f, 1f);
     }
 
     /// <summary>Design y of the hook at the end of a post's arm.</summary>
-    private static float HookY => PostBottom + TitleArt.PostHeight * 0.5f - (TitleArt.PostArmY + 16f) * 0.5f;
+    private static float HookY => PostBottom + TitleLampArt.PostHeight * 0.5f - (TitleLampArt.PostArmY + 16f) * 0.5f;
 
     private static Transform Lantern(Transform scene, float x, Action pressed)
     {
-        float w = TitleArt.LanternWidth * 0.65f, h = TitleArt.LanternHeight * 0.65f;
-        Image lantern = ScreenUi.Picture(x < 0 ? "Lantern1" : "Lantern2", scene, x, HookY, w, h, ScreenSprites.LanternLit);
+        float w = TitleLampArt.LanternWidth * 0.65f, h = TitleLampArt.LanternHeight * 0.65f;
+        Image lantern = ScreenUi.Picture(x < 0 ? "Lantern1" : "Lantern2", scene, x, HookY, w, h, TitlePictures.LanternLit);
         var rt = (RectTransform)lantern.transform;
         rt.pivot = new Vector2(0.5f, 1f);
         rt.localPosition = new Vector3(x, HookY + 10f, 0f);
@@ -146,7 +146,7 @@ public static class TitleMenuTemplate
 
     private static SceneObject Glow(Transform scene, float x)
     {
-        Image glow = ScreenUi.Picture(x < 0 ? "Light1" : "Light2", scene, x, HookY - TitleArt.LanternHeight * 0.65f * 0.55f, 760f, 760f, ScreenSprites.LanternGlow);
+        Image glow = ScreenUi.Picture(x < 0 ? "Light1" : "Light2", scene, x, HookY - TitleLampArt.LanternHeight * 0.65f * 0.55f, 760f, 760f, TitlePictures.LanternGlow);
         LightFlicker flicker = glow.gameObject.AddComponent<LightFlicker>();
         flicker.amp = 0.3f;
         flicker.rate = 1.6f;

@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Burrower.Host;
+
+namespace Burrower.Game;
+
+/// <summary>
+/// Every picture of the game by name ("family/name"), over one cache. Painting runs on worker
+/// threads (<see cref="Prepare(IEnumerable{string})"/> starts it early); <see cref="Texture"/> and
+/// <see cref="Sprite"/> make the texture and sprite once, on the main thread, waiting for the
+/// painting if it has not finished. The entries come from the families listed in
+/// <see cref="PictureFamilies"/>.
+/// </summary>
+public static class Pictures
+{
+    private static readonly Dictionary<string, PictureEntry> Table = Build(PictureFamilies.All);
+    private static readonly ConcurrentDictionary<string, Lazy<Task<Picture>>> Jobs = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> Textures = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Sprites = new();
+
+    /// <summary>How long each picture took to paint, for the timing tool.</summary>
+    public static readonly ConcurrentDictionary<string, long> PaintMilliseconds = new();
+
+    /// <summary>Every picture name, family by family in the order the families are listed.</summary>
+    public static IEnumerable<string> Names => Table.Keys;
+
+    /// <summary>Whether a picture of that name exists.</summary>
+    public static bool Has(string name) => Table.ContainsKey(name);
+
+    /// <summary>The table row of that name.</summary>
+    public static PictureEntry Entry(string name) =>
+        Table.TryGetValue(name, out PictureEntry? e) ? e : throw new KeyNotFoundException($"No picture named \"{name}\"");
+
+    /// <summary>The names of one family ("hud" gives every "hud/…" picture).</summary>
+    public static IEnumerable<string> Family(string family)
+    {
+        string prefix = family + "/";
+        foreach (string n in Table.Keys)
+            if (n.StartsWith(prefix, StringComparison.Ordinal)) yield return n;
+    }
+
+    /// <summary>
+    /// Starts painting these pictures on worker threads, if not started already; the task completes
+    /// when all of them are painted.
+    /// </summary>
+    public static Task Prepare(IEnumerable<string> names)
+    {
+        var jobs = new List<Task>();
+        foreach (string n in names) jobs.Add(Job(n));
+        return Task.WhenAll(jobs);
+    }
+
+    /// <summary>
+    /// Paints the groups one after another on a background thread (the pictures of a group at the
+    /// same time), so the first groups are ready first; the first group is started at once.
+    /// </summary>
+    public static void PrepareInOrder(IReadOnlyList<string[]> groups)
+    {
+        if (groups.Count == 0) return;
+        _ = Prepare(groups[0]);
+        var thread = new Thread(() =>
+        {
+            foreach (string[] group in groups)
+            {
+                var jobs = new Task[group.Length];
+                for (int i = 0; i < group.Length; i++) jobs[i] = Job(group[i]);
+                try { Task.WaitAll(jobs); }
+                catch (AggregateException) { }
+            }
+        }) { IsBackground = true, Name = "Picture painting" };
+        thread.Start();
+    }
+
+    /// <summary>The painted pixels of a picture, waiting for the painting (any thread; painted once).</summary>
+    public static Picture Painted(string name) => Job(name).GetAwaiter().GetResult();
+
+    /// <summary>The picture's texture, made once. Main thread.</summary>
+    public static Texture2D Texture(string name) =>
+        Textures.GetOrAdd(name, n => new Lazy<Texture2D>(() =>
+        {
+            PictureEntry e = Entry(n);
+            return Painted(n).ToTexture(n, e.mips, e.readable);
+        })).Value;
+
+    /// <summary>The picture's sprite with its entry's pivot and pixels per unit, made once. Main thread.</summary>
+    public static Sprite Sprite(string name) =>
+        Sprites.GetOrAdd(name, n => new Lazy<Sprite>(() =>
+        {
+            PictureEntry e = Entry(n);
+            Sprite s = Burrower.Host.Sprite.Create(Texture(n), e.pivot, e.pixelsPerUnit);
+            s.name = n;
+            return s;
+        })).Value;
+
+    private static Task<Picture> Job(string name)
+    {
+        PictureEntry e = Entry(name);
+        return Jobs.GetOrAdd(name, n => new Lazy<Task<Picture>>(() => Task.Run(() =>
+        {
+            var clock = Stopwatch.StartNew();
+            Picture picture = e.paint();
+            PaintMilliseconds[n] = clock.ElapsedMilliseconds;
+            return picture;
+        }))).Value;
+    }
+
+    internal static Dictionary<string, PictureEntry> Build(IEnumerable<IEnumerable<PictureEntry>> families)
+    {
+        var table = new Dictionary<string, PictureEntry>(StringComparer.Ordinal);
+        foreach (IEnumerable<PictureEntry> family in families)
+            foreach (PictureEntry e in family)
+            {
+                int slash = e.name.IndexOf('/');
+                if (slash <= 0 || slash == e.name.Length - 1)
+                    throw new InvalidOperationException($"Picture name \"{e.name}\" is not \"family/name\"");
+                if (!table.TryAdd(e.name, e))
+                    throw new InvalidOperationException($"Two pictures are named \"{e.name}\"");
+            }
+        return table;
+    }
+}
