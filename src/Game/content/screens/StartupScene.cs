@@ -46,7 +46,8 @@ public static class StartupScene
         },
     };
 
-    private static bool picturesStarted;
+    private static Task? startupPictures;
+    private static bool memoryReturnScheduled;
 
     /// <summary>
     /// Starts painting the screens' pictures on worker threads, once: the splash's first, then the
@@ -55,9 +56,7 @@ public static class StartupScene
     /// </summary>
     public static void PreparePictures()
     {
-        if (picturesStarted) return;
-        picturesStarted = true;
-        Pictures.PrepareInOrder(PictureGroups);
+        startupPictures ??= Pictures.PrepareInOrder(PictureGroups);
     }
 
     private static Task? soundWarmup;
@@ -108,6 +107,15 @@ public static class StartupScene
         SoundStarter starter = new SceneObject("SoundStarter").AddComponent<SoundStarter>();
         starter.warmup = warmup;
         starter.soundManagerTemplate = SoundTemplates.SoundManager;
+
+        // Painting and synthesis leave the managed heap holding several times what it keeps:
+        // once all of it is done, the rest goes back to the system (once per run of the program).
+        if (!memoryReturnScheduled && startupPictures != null)
+        {
+            memoryReturnScheduled = true;
+            Task.WhenAll(startupPictures, loader.pictures, warmup)
+                .ContinueWith(static _ => Resources.ReturnFreeMemory(), TaskScheduler.Default);
+        }
 
         HostObject.Instantiate(GameManagerTemplate(canvasObject.transform));
     }
