@@ -28,6 +28,7 @@ public static class GameWindow
     private static int appliedFrameRate = int.MinValue;
     private static bool firstFrame;
     private static float viewScale = 1f, viewX, viewY;
+    private static IdleMemoryReturn? memoryReturn;
 
     public static bool isOpen { get; private set; }
 
@@ -168,6 +169,15 @@ public static class GameWindow
         AttachDraw(scene);
         scene.Frame(deltaTime);
         Present();
+        ReturnMemoryWhenQuiet();
+    }
+
+    private static void ReturnMemoryWhenQuiet()
+    {
+        memoryReturn ??= new IdleMemoryReturn(GC.GetTotalAllocatedBytes());
+        if (!memoryReturn.Frame(GC.GetTotalAllocatedBytes())) return;
+        Resources.ReturnFreeMemory();
+        memoryReturn.Returned(GC.GetTotalAllocatedBytes());
     }
 
     private static void AttachDraw(Scene scene)

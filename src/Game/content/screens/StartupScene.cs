@@ -47,7 +47,6 @@ public static class StartupScene
     };
 
     private static Task? startupPictures;
-    private static bool memoryReturnScheduled;
 
     /// <summary>
     /// Starts painting the screens' pictures on worker threads, once: the splash's first, then the
@@ -107,15 +106,6 @@ public static class StartupScene
         SoundStarter starter = new SceneObject("SoundStarter").AddComponent<SoundStarter>();
         starter.warmup = warmup;
         starter.soundManagerTemplate = SoundTemplates.SoundManager;
-
-        // Painting and synthesis leave the managed heap holding several times what it keeps:
-        // once all of it is done, the rest goes back to the system (once per run of the program).
-        if (!memoryReturnScheduled && startupPictures != null)
-        {
-            memoryReturnScheduled = true;
-            Task.WhenAll(startupPictures, loader.pictures, warmup)
-                .ContinueWith(static _ => Resources.ReturnFreeMemory(), TaskScheduler.Default);
-        }
 
         HostObject.Instantiate(GameManagerTemplate(canvasObject.transform));
     }
