@@ -15,5 +15,11 @@ internal static class PictureFamilies
         HudPictures.Entries,
         GroundPictures.Entries,
         SpacePictures.Entries,
+        CaterpillarPictures.Entries,
+        BuildingPictures.Entries,
+        UnitPictures.Entries,
+        DecorPictures.Entries,
+        CloudPictures.Entries,
+        EffectPictures.Entries,
     };
 }

@@ -235,11 +235,20 @@ public class GameManager : Component
     #region Screens: upgrade menu, runs and the death summary
 
     /// <summary>Opens a fresh upgrade menu.</summary>
+    /// <summary>Seconds before the next run starts when the game has no upgrade menu to show (the screen before it has cleared by then).</summary>
+    public const float NoMenuDelay = 1f;
+
+    /// <summary>Opens a fresh upgrade menu; a game without one goes on to the next run a moment later.</summary>
     public void DisplayUpgradeMenu()
     {
         state = Gamestate.UpgradeMenu;
         if (upgradeMenu != null) Destroy(upgradeMenu);
         if (upgradeMenuTemplate is not null && canvas != null) upgradeMenu = Place(upgradeMenuTemplate, canvas);
+        else
+        {
+            CancelInvoke(nameof(StartNextRun));
+            Invoke(nameof(StartNextRun), NoMenuDelay);
+        }
     }
 
     /// <summary>Starts a run on planet <see cref="level"/>; a second request during a run is ignored.</summary>
@@ -270,9 +279,31 @@ public class GameManager : Component
             bars.SetPlanetName();
             bars.SetDestructionBar(0f, 1f);
         }
+        WormMotion? worm = WorldManager.wormMotion;
+        if (worm != null)
+        {
+            worm.BeginGame();
+            worm.gameObject.SetActive(false);
+        }
+        if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.hardFollow);
+        CancelInvoke(nameof(StartGame2));
+        Invoke(nameof(StartGame2), 0.1f);
         if (startClip is not null) SoundManager.PlaySfx(new[] { startClip });
         if (SoundManager.instance != null) SoundManager.instance.ChangeMusic(MusicType.inGame);
+        GameEvents.Raise("run started");
     }
+
+    /// <summary>The run's second step, 0.1 s in: the caterpillar appears and the destruction checks begin.</summary>
+    public void StartGame2()
+    {
+        WormMotion? worm = WorldManager.wormMotion;
+        if (worm != null) worm.gameObject.SetActive(true);
+        if (WorldManager.Instance != null) WorldManager.Instance.BeginGame();
+        if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.JumpToWorm();
+    }
+
+    /// <summary>Starts the next run on <see cref="level"/> with the planet's generated name.</summary>
+    public void StartNextRun() => StartGame("RANDOM");
 
     /// <summary>Shows the death summary; the run's results were already committed and saved.</summary>
     public void EndGame()
@@ -281,10 +312,19 @@ public class GameManager : Component
         DisplayStatsScreen();
     }
 
+    /// <summary>Seconds the dead caterpillar stays on screen when the game has no death summary to show.</summary>
+    public const float DeathPause = 2.5f;
+
+    /// <summary>Shows the death summary; without one the run closes by itself a moment later.</summary>
     public void DisplayStatsScreen()
     {
         if (statsScreen != null) Destroy(statsScreen);
         if (statsScreenTemplate is not null && canvas != null) statsScreen = Place(statsScreenTemplate, canvas);
+        else
+        {
+            CancelInvoke(nameof(CloseStatsScreen));
+            Invoke(nameof(CloseStatsScreen), DeathPause);
+        }
     }
 
     /// <summary>Back from the death summary to the upgrade menu.</summary>

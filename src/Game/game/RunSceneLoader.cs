@@ -5,18 +5,31 @@ namespace Burrower.Game;
 /// <summary>
 /// Adds the run's objects to the scene once their pictures are ready: "PlanetManager" with the
 /// planet generator and the planet names, the HUD (rearmost under the canvas, shown only during
-/// a run) and the run coordinator with its statistics and coins. Then removes itself.
+/// a run) with the caterpillar's on-screen controls, the run coordinator with its statistics and
+/// coins, the camera's follow, the input readers and the caterpillar itself. Then removes itself.
 /// </summary>
 public class RunSceneLoader : Component
 {
     public Transform? canvas;
     public Task? pictures;
 
-    /// <summary>Starts painting the ground, haze and HUD pictures on worker threads.</summary>
+    /// <summary>Starts painting the ground, haze and HUD pictures and making the caterpillar's sounds on worker threads.</summary>
     public static Task PaintPictures()
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
-        return Pictures.Prepare(Pictures.Family("ground"));
+        Task caterpillar = Pictures.Prepare(Pictures.Family("caterpillar"));
+        // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
+        Task ground = Pictures.Prepare(Pictures.Family("ground"));
+        Task sounds = ground.ContinueWith(static (Task done) =>
+        {
+            _ = GameSounds.groundImpactClip;
+            _ = GameSounds.roarClips;
+            _ = GameSounds.diveClips;
+            _ = GameSounds.flapClip;
+            _ = GameSounds.entryClip;
+            _ = GameSounds.deathClips;
+        }, TaskScheduler.Default);
+        return Task.WhenAll(ground, caterpillar, PopulationTemplates.Prepare(), sounds);
     }
 
     public override void Update()
@@ -34,6 +47,7 @@ public class RunSceneLoader : Component
         PlanetGenerator pg = planetManager.AddComponent<PlanetGenerator>();
         planetManager.AddComponent<PlanetNameGenerator>();
         GroundTemplates.Equip(pg);
+        PopulationTemplates.Equip(pg);
 
         SceneObject hud = Instantiate(HudTemplate.Create(), canvas);
         hud.transform.SetAsFirstSibling();
@@ -41,6 +55,16 @@ public class RunSceneLoader : Component
         group.alpha = GameManager.state == Gamestate.Playing ? 1f : 0f;
         hud.AddComponent<HudVisibility>().group = group;
 
+        Instantiate(TouchControlsTemplate.Create(), hud.transform);
+
         Instantiate(WorldManagerTemplate.Create(hud.GetComponentInChildren<BarManager>()));
+
+        SceneObject? camera = SceneObject.Find("Main Camera");
+        if (camera != null && camera.GetComponent<CameraFollow>() == null) camera.AddComponent<CameraFollow>();
+        var input = new SceneObject("InputManager");
+        input.AddComponent<InputManager>();
+        input.AddComponent<DesktopControls>();
+        Instantiate(WormTemplate.Create());
+        Aura.Create();
     }
 }

@@ -9,7 +9,7 @@ namespace Burrower.Game;
 /// paints the ground texture from the stock textures, and erases it again. One instance sits on the
 /// scene object named "PlanetManager".
 /// </summary>
-public class PlanetGenerator : Component
+public partial class PlanetGenerator : Component
 {
     /// <summary>From this level on the high-resolution ground template is used.</summary>
     public const int HighResolutionLevel = 70;
@@ -187,7 +187,12 @@ public class PlanetGenerator : Component
         List<SceneObject> spawned = AllSpawnedUnits;
         AllSpawnedUnits = new List<SceneObject>();
         foreach (SceneObject o in spawned)
-            if (o != currentPlanet) Destroy(o);
+        {
+            if (o == currentPlanet || !o) continue;
+            Tracker? t = o.GetComponent<Tracker>();
+            if (t != null) t.erased = true;
+            Destroy(o);
+        }
         if (currentPlanet) AllSpawnedUnits.Add(currentPlanet!);
     }
 
@@ -228,6 +233,8 @@ public class PlanetGenerator : Component
         modTex.Apply();
         if (currentPlanet)
             currentPlanet!.transform.GetChild(0).gameObject.GetComponent<VexelDestructible>()!.MainTex = modTex;
+        genSurfaceRoutine = StartCoroutine(GenSurface());
+        yield return genSurfaceRoutine;
         generationRoutine = null;
     }
 
@@ -238,6 +245,7 @@ public class PlanetGenerator : Component
     public void ErasePlanet()
     {
         safeToSpawn = false;
+        MarkErased();
         foreach (SceneObject o in AllSpawnedUnits) Destroy(o);
         Destroy(currentPlanet);
         AllSpawnedUnits = new List<SceneObject>();

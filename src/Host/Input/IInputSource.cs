@@ -26,4 +26,10 @@ public interface IInputSource
 
     /// <summary>False while the window has lost focus: active touches are cancelled.</summary>
     bool hasFocus { get; }
+
+    /// <summary>The first gamepad's axis, −1..1 (0 without a gamepad).</summary>
+    float GetPadAxis(PadAxis axis) => 0f;
+
+    /// <summary>Whether the first gamepad's button is held (false without a gamepad).</summary>
+    bool GetPadButton(PadButton button) => false;
 }

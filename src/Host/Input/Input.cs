@@ -41,6 +41,9 @@ public static class Input
     private static bool[] prevKeys = new bool[KeyCount];
     private static readonly bool[] buttons = new bool[3];
     private static readonly bool[] prevButtons = new bool[3];
+    private static readonly float[] padAxes = new float[2];
+    private static readonly bool[] padButtons = new bool[2];
+    private static readonly bool[] prevPadButtons = new bool[2];
     private static Vector2 mouse;
     private static Vector2 scroll;
     private static int pollCount;
@@ -85,6 +88,9 @@ public static class Input
         Array.Clear(prevKeys);
         Array.Clear(buttons);
         Array.Clear(prevButtons);
+        Array.Clear(padAxes);
+        Array.Clear(padButtons);
+        Array.Clear(prevPadButtons);
         mouse = scroll = Vector2.Zero;
         touchArray = Array.Empty<Touch>();
         touchArrayFrame = -1;
@@ -104,6 +110,12 @@ public static class Input
         }
         mouse = source.mousePosition;
         scroll = source.mouseScrollDelta;
+        for (int a = 0; a < padAxes.Length; a++) padAxes[a] = source.GetPadAxis((PadAxis)a);
+        for (int b = 0; b < padButtons.Length; b++)
+        {
+            prevPadButtons[b] = padButtons[b];
+            padButtons[b] = source.GetPadButton((PadButton)b);
+        }
 
         ReadPoints();
         BuildTouches(source.hasFocus);
@@ -264,6 +276,14 @@ public static class Input
             return false;
         }
     }
+
+    // Gamepad -------------------------------------------------------------------------------------
+
+    /// <summary>The first gamepad's axis this frame, −1..1; 0 without a gamepad.</summary>
+    public static float GetPadAxis(PadAxis axis) => (uint)axis < (uint)padAxes.Length ? padAxes[(int)axis] : 0f;
+
+    public static bool GetPadButton(PadButton button) => (uint)button < (uint)padButtons.Length && padButtons[(int)button];
+    public static bool GetPadButtonDown(PadButton button) => GetPadButton(button) && !prevPadButtons[(int)button];
 
     private static bool Valid(KeyCode key) => key > KeyCode.None && (int)key < KeyCount;
 }

@@ -59,6 +59,29 @@ public sealed class RaylibInput : IInputSource
         return k != KeyboardKey.Null && (Raylib.IsKeyDown(k) || keyQueued[(int)k]);
     }
 
+    /// <summary>The first gamepad's left stick, with y flipped so up is positive.</summary>
+    public float GetPadAxis(PadAxis axis)
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return 0f;
+        return axis switch
+        {
+            PadAxis.LeftX => Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
+            PadAxis.LeftY => -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY),
+            _ => 0f,
+        };
+    }
+
+    public bool GetPadButton(PadButton button)
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return false;
+        return button switch
+        {
+            PadButton.South => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
+            PadButton.Start => Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
+            _ => false,
+        };
+    }
+
     public int touchPointCount => Raylib.GetTouchPointCount();
     public int GetTouchPointId(int index) => Raylib.GetTouchPointId(index);
     public Vector2 GetTouchPointPosition(int index) => Screen.FromWindow(Raylib.GetTouchPosition(index));

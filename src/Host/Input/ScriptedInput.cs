@@ -127,6 +127,20 @@ public sealed class ScriptedInput : IInputSource
         KeyUp(key);
     }
 
+    // Gamepad ------------------------------------------------------------------------------------
+
+    private readonly float[] padAxes = new float[2];
+    private readonly bool[] padButtons = new bool[2];
+
+    /// <summary>Holds the first gamepad's axis at <paramref name="value"/> (−1..1) until changed.</summary>
+    public void SetPadAxis(PadAxis axis, float value) => padAxes[(int)axis] = value;
+
+    /// <summary>Holds (true) or lets go of (false) a gamepad button.</summary>
+    public void SetPadButton(PadButton button, bool down) => padButtons[(int)button] = down;
+
+    public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
+    public bool GetPadButton(PadButton button) => padButtons[(int)button];
+
     // IInputSource -----------------------------------------------------------------------------
 
     public void BeginFrame()

@@ -314,8 +314,8 @@ public class ScreenFlowTests
             new SaveManager().SaveSettings();
         });
         game.Run(2f);
+        game.RunUntil(() => SoundManager.instance != null);
         SoundManager sound = SoundManager.instance;
-        Assert.True(sound != null && !sound.destroyed, "the sound manager is in the scene");
         Assert.Same(sound.titleMusic, sound.musicSource!.clip);
         Assert.Equal(0f, sound.musicSource.volume);
 

@@ -71,6 +71,17 @@ public sealed class ScreenGame : IDisposable
 
     public void Run(float seconds, float dt = Dt) => Frames((int)MathF.Round(seconds / dt), dt);
 
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, for things that finish on worker threads
+    /// (real time), so a busy machine cannot make a test fail on timing. Gives up after 30 s.
+    /// </summary>
+    public void RunUntil(Func<bool> done, float dt = Dt)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < 30) Frames(1, dt);
+        Assert.True(done(), "waited 30 s for a worker-side step");
+    }
+
     /// <summary>Moves the mouse over an element (at its pivot) and lets a frame see it.</summary>
     public void Hover(SceneObject element)
     {

@@ -194,4 +194,24 @@ public class InputTests
         public Vector2 GetTouchPointPosition(int index) => new(5, 5);
         public bool hasFocus => true;
     }
+
+    [Fact]
+    public void The_gamepad_reads_its_stick_and_a_button_press_only_in_the_frame_it_went_down()
+    {
+        var (scene, input) = Setup();
+        input.SetPadAxis(PadAxis.LeftY, -0.5f);
+        input.SetPadButton(PadButton.South, true);
+        scene.Frame(Frame, draw: false);
+        Assert.Equal(-0.5f, Input.GetPadAxis(PadAxis.LeftY));
+        Assert.True(Input.GetPadButtonDown(PadButton.South));
+
+        scene.Frame(Frame, draw: false);
+        Assert.True(Input.GetPadButton(PadButton.South));
+        Assert.False(Input.GetPadButtonDown(PadButton.South));
+
+        input.SetPadButton(PadButton.South, false);
+        scene.Frame(Frame, draw: false);
+        Assert.False(Input.GetPadButton(PadButton.South));
+        Assert.Equal(0f, Input.GetPadAxis(PadAxis.LeftX));
+    }
 }

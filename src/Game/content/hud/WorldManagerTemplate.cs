@@ -16,6 +16,7 @@ public static class WorldManagerTemplate
         o.AddComponent<CoinHandler>();
         WorldManager wm = o.AddComponent<WorldManager>();
         wm.bm = bm;
+        PopulationTemplates.Equip(wm);
         return o;
     });
 }

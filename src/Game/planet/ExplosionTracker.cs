@@ -1,0 +1,42 @@
+using System.Numerics;
+using Burrower.Host;
+
+namespace Burrower.Game;
+
+/// <summary>
+/// The live explosions, each with the position where it was registered; spit reads them. An
+/// explosion registered by its creator before its own creation step is not registered twice.
+/// </summary>
+public class ExplosionTracker : Component
+{
+    public bool added;
+
+    public static Dictionary<ExplosionTracker, Vector2> set = new();
+    public static int explodeCount;
+
+    public void Add()
+    {
+        added = true;
+        set ??= new Dictionary<ExplosionTracker, Vector2>();
+        Vector3 p = transform.position;
+        set[this] = new Vector2(p.X, p.Y);
+    }
+
+    public override void Awake()
+    {
+        if (!added) Add();
+        explodeCount++;
+    }
+
+    public override void OnDestroy()
+    {
+        set.Remove(this);
+        explodeCount--;
+    }
+
+    public static void Reset()
+    {
+        set = new Dictionary<ExplosionTracker, Vector2>();
+        explodeCount = 0;
+    }
+}

@@ -1,0 +1,16 @@
+using Burrower.Host;
+
+namespace Burrower.Game;
+
+/// <summary>Removes its object <see cref="life"/> seconds after creation.</summary>
+public class Suicider : Component
+{
+    public float life = 5f;
+
+    public override void Start()
+    {
+        Invoke(nameof(Die), life);
+    }
+
+    public void Die() => Destroy(gameObject);
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Burrower.Tools.Autoplay;
+
+/// <summary>What one Autoplay run does, read from the command line.</summary>
+public sealed class AutoplayOptions
+{
+    public const string Usage =
+        "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--window] [--shots DIR] [--shot-every S]\n" +
+        "  --seconds S     seconds of play after the run starts (default 60)\n" +
+        "  --seed N        seed of the game's random source and of the bot (default 1)\n" +
+        "  --level N       the new slot's highest planet, and the planet the run starts on (default 1)\n" +
+        "  --size N        body segments of the new slot's caterpillar, as if bought (default 0, as a new slot has)\n" +
+        "  --window        play in the game window (real time) instead of headless (as fast as it goes)\n" +
+        "  --shots DIR     with --window: a screenshot every --shot-every seconds into DIR\n" +
+        "  --shot-every S  seconds between screenshots (default 10)";
+
+    /// <summary>Seconds of play counted from the run's start (real frame time, so a pause still counts).</summary>
+    public float seconds = 60f;
+    public int seed = 1;
+    public int level = 1;
+    /// <summary>Body segments the new slot's caterpillar starts with (its size upgrade); −1 leaves the slot's own.</summary>
+    public int size = -1;
+    public bool window;
+    public string? shotsDir;
+    public float shotEvery = 10f;
+
+    /// <summary>Reads the arguments; null with a reason in <paramref name="error"/> when they make no sense.</summary>
+    public static AutoplayOptions? Parse(string[] args, out string? error)
+    {
+        var o = new AutoplayOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--window": o.window = true; break;
+                case "--seconds": if (!Number(args, ref i, a, 0.1f, 86400f, out o.seconds, out error)) return null; break;
+                case "--shot-every": if (!Number(args, ref i, a, 0.05f, 86400f, out o.shotEvery, out error)) return null; break;
+                case "--seed": if (!Whole(args, ref i, a, int.MinValue, int.MaxValue, out o.seed, out error)) return null; break;
+                case "--level": if (!Whole(args, ref i, a, 1, 10000, out o.level, out error)) return null; break;
+                case "--size": if (!Whole(args, ref i, a, 0, 100, out o.size, out error)) return null; break;
+                case "--shots":
+                    if (i + 1 >= args.Length) { error = "--shots needs a folder"; return null; }
+                    o.shotsDir = args[++i];
+                    break;
+                case "-h" or "--help": error = ""; return null;
+                default: error = "unknown argument: " + a; return null;
+            }
+        }
+        if (o.shotsDir is not null && !o.window) { error = "--shots needs --window (screenshots are read from the window)"; return null; }
+        return o;
+    }
+
+    private static bool Number(string[] args, ref int i, string name, float min, float max, out float value, out string? error)
+    {
+        value = 0f;
+        error = null;
+        if (i + 1 < args.Length && float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= min && value <= max)
+        {
+            i++;
+            return true;
+        }
+        error = $"{name} needs a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}";
+        return false;
+    }
+
+    private static bool Whole(string[] args, ref int i, string name, int min, int max, out int value, out string? error)
+    {
+        value = 0;
+        error = null;
+        if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max)
+        {
+            i++;
+            return true;
+        }
+        error = $"{name} needs a whole number from {min} to {max}";
+        return false;
+    }
+}

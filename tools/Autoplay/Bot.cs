@@ -1,0 +1,245 @@
+using System.Collections;
+using System.Numerics;
+using Burrower.Game;
+using Burrower.Host;
+
+namespace Burrower.Tools.Autoplay;
+
+/// <summary>
+/// The player at the controls. Its behaviour is one script (a C# iterator that yields once per
+/// frame): from the title to slot 1, through the intro, then steering the caterpillar around and
+/// through each planet with the held mouse (finger 0). <see cref="Step"/> runs it for one frame,
+/// before that frame. Each stage is its own routine, so new skills (spitting, buying upgrades, the
+/// death summary) slot in as new routines.
+/// </summary>
+public class Bot
+{
+    /// <summary>Frames one interface stage may wait for its button before the bot gives up.</summary>
+    public const int StageTimeoutFrames = 60 * 30;
+
+    protected readonly BotHands hands;
+    protected readonly PlanetRoute route;
+    private readonly AutoplayOptions options;
+    private readonly IEnumerator script;
+
+    public Bot(ScriptedInput input, AutoplayOptions options)
+    {
+        hands = new BotHands(input);
+        route = new PlanetRoute(options.seed);
+        this.options = options;
+        script = Play();
+    }
+
+    /// <summary>What the bot is doing now, for the log ("title", "slots", "intro", "run", …).</summary>
+    public string stage { get; private set; } = "start-up";
+
+    /// <summary>Why the bot could not go on, or null.</summary>
+    public string? problem { get; private set; }
+
+    /// <summary>True once the script has ended (gave up, or nothing is left to do).</summary>
+    public bool finished { get; private set; }
+
+    /// <summary>Set by the bot's own stages when a stage changes (the session prints it).</summary>
+    public event Action<string>? StageChanged;
+
+    /// <summary>Runs the script up to its next frame.</summary>
+    public void Step()
+    {
+        if (finished) return;
+        if (!script.MoveNext()) finished = true;
+    }
+
+    protected void Enter(string name)
+    {
+        stage = name;
+        StageChanged?.Invoke(name);
+    }
+
+    // The script ---------------------------------------------------------------------------------
+
+    protected virtual IEnumerator Play()
+    {
+        Enter("title");
+        foreach (object? _ in ClickWhenReady("ScreenButton")) yield return null;
+        if (problem is not null) yield break;
+
+        Enter("slots");
+        foreach (object? _ in WaitForRunObjects()) yield return null;
+        if (problem is not null) yield break;
+        PrepareSlot(1);
+        foreach (object? _ in ClickWhenReady("Slot1")) yield return null;
+        if (problem is not null) yield break;
+
+        Enter("intro");
+        foreach (object? _ in SkipIntro()) yield return null;
+        if (problem is not null) yield break;
+
+        Enter("run");
+        foreach (object? _ in PlayRuns()) yield return null;
+    }
+
+    /// <summary>
+    /// The new slot gets the chosen planet as its highest (and the chosen body size), before it is
+    /// picked, so selecting it puts the game's current and highest level there (the intro then
+    /// starts the run on that planet).
+    /// </summary>
+    protected virtual void PrepareSlot(int n)
+    {
+        SlotData slot = GameManager.slots.slots[n]!;
+        if (!slot.isEmpty) return;
+        if (options.level > 1) slot.progress.maxLevel = options.level;
+        if (options.size >= 0) slot.wormStats.size = options.size;
+    }
+
+    /// <summary>
+    /// The run's objects paint their pictures on worker threads; in a headless run the menus can be
+    /// reached before they are done, so the bot waits for them as a player's slower hands would.
+    /// </summary>
+    protected IEnumerable WaitForRunObjects()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (SceneObject.Find("RunSceneLoader") != null)
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(120))
+            {
+                problem = "the run's objects were not ready after 120 s";
+                yield break;
+            }
+            Thread.Sleep(2);
+            yield return null;
+        }
+    }
+
+    /// <summary>Waits until the named button sits still and would take a click, then clicks its centre.</summary>
+    protected IEnumerable ClickWhenReady(string name)
+    {
+        Vector2 last = new(float.NaN);
+        int still = 0;
+        for (int frame = 0; ; frame++)
+        {
+            if (frame > StageTimeoutFrames)
+            {
+                problem = "no clickable '" + name + "' after " + StageTimeoutFrames / 60 + " s";
+                yield break;
+            }
+            SceneObject? e = BotHands.Find(name);
+            if (e != null && hands.Clickable(e!))
+            {
+                Vector2 c = hands.Centre(e!);
+                still = Vector2.DistanceSquared(c, last) < 0.25f ? still + 1 : 0;
+                last = c;
+                if (still >= 10)
+                {
+                    foreach (object? _ in Click(c)) yield return null;
+                    yield break;
+                }
+            }
+            else still = 0;
+            yield return null;
+        }
+    }
+
+    /// <summary>A click as a player makes it: move there, press for two frames, release.</summary>
+    protected IEnumerable Click(Vector2 at)
+    {
+        hands.Lift();
+        hands.MoveTo(at);
+        yield return null;
+        hands.Hold();
+        yield return null;
+        yield return null;
+        hands.Lift();
+        yield return null;
+    }
+
+    /// <summary>Presses the intro's skip button until the run has started (two presses end the intro).</summary>
+    protected IEnumerable SkipIntro()
+    {
+        for (int frame = 0; GameManager.state != Gamestate.Playing; frame++)
+        {
+            if (frame > StageTimeoutFrames)
+            {
+                problem = "the intro did not start a run";
+                yield break;
+            }
+            foreach (object? _ in ClickWhenReady("Skip")) yield return null;
+            if (problem is not null) yield break;
+            for (int i = 0; i < 20 && GameManager.state != Gamestate.Playing; i++) yield return null;
+        }
+    }
+
+    // On a planet ------------------------------------------------------------------------------
+
+    /// <summary>Names of the buttons that close a notice and resume the game, tried in this order.</summary>
+    public static readonly string[] ResumeButtons = { "Continue", "Resume", "OK", "Play" };
+
+    /// <summary>Frames the game may stay paused before the bot looks for a way on.</summary>
+    public const int PausePatienceFrames = 60 * 3;
+
+    /// <summary>Plays for as long as the session runs: steers while the caterpillar is on a planet.</summary>
+    protected virtual IEnumerable PlayRuns()
+    {
+        int lastLevel = -1, pausedFrames = 0;
+        while (true)
+        {
+            WormMotion? worm = WorldManager.wormMotion;
+            pausedFrames = WorldManager.paused ? pausedFrames + 1 : 0;
+            if (pausedFrames > PausePatienceFrames)
+            {
+                foreach (object? _ in Resume()) yield return null;
+                if (problem is not null) yield break;
+                pausedFrames = 0;
+                continue;
+            }
+            if (GameManager.state != Gamestate.Playing || WorldManager.paused || worm == null || WorldManager.pg == null)
+            {
+                hands.Lift();
+                yield return null;
+                continue;
+            }
+            if (WorldManager.pg.level != lastLevel)
+            {
+                lastLevel = WorldManager.pg.level;
+                route.Reset();
+            }
+            if (worm!.wormState == WormState.playing) Steer(worm);
+            else hands.Lift();
+            yield return null;
+        }
+    }
+
+    /// <summary>The game is paused (a notice waits): press the notice's button that resumes it.</summary>
+    protected virtual IEnumerable Resume()
+    {
+        hands.Lift();
+        foreach (string name in ResumeButtons)
+        {
+            SceneObject? b = BotHands.Find(name);
+            if (b == null || !hands.Clickable(b!)) continue;
+            foreach (object? _ in Click(hands.Centre(b!))) yield return null;
+            yield break;
+        }
+        problem = "the game stayed paused and no button to go on was found";
+    }
+
+    /// <summary>Holds the pointer on the route's next point, seen through the run's camera.</summary>
+    protected virtual void Steer(WormMotion worm)
+    {
+        Vector3 p = worm.transform.position;
+        var head = new Vector2(p.X, p.Y);
+        float radius = WorldManager.pg.radius;
+        Vector2 target = route.Aim(head, radius, InGround(worm, head, radius), Time.unscaledDeltaTime);
+        Vector2 screen = BotHands.OnScreen(BotHands.WorldToScreen(target));
+        if (!hands.holding && BotHands.OverInterface(screen))
+        {
+            // A press that starts on a button would press it; start from the head's own spot.
+            screen = BotHands.OnScreen(BotHands.WorldToScreen(head));
+            if (BotHands.OverInterface(screen)) return;
+        }
+        hands.MoveTo(screen);
+        hands.Hold();
+    }
+
+    /// <summary>Whether the head is in the ground: the caterpillar's own answer from its last bite.</summary>
+    protected virtual bool InGround(WormMotion worm, Vector2 head, float radius) => WormMotion.underground;
+}

@@ -1,0 +1,144 @@
+using System.Text.Json;
+
+namespace Burrower.Tools.Autoplay;
+
+/// <summary>
+/// Per-frame figures of the main thread: CPU time (<see cref="ThreadClock"/>) and wall time spent in
+/// the frame's update and in its draw submission, and bytes allocated on the main thread during
+/// both. Stored in arrays sized up front so that recording allocates nothing; summarised at the
+/// end (median, 99th percentile, longest). Times in nanoseconds.
+/// </summary>
+public sealed class FrameMeter
+{
+    private long[] update, draw, wall, alloc;
+    private float[] at;
+    private bool[] onPlanet;
+    private int n;
+
+    public FrameMeter(int expectedFrames)
+    {
+        int size = Math.Max(64, expectedFrames);
+        update = new long[size];
+        draw = new long[size];
+        wall = new long[size];
+        alloc = new long[size];
+        at = new float[size];
+        onPlanet = new bool[size];
+    }
+
+    public int frames => n;
+
+    /// <summary>
+    /// Records one frame: CPU time of update and draw, wall time of both, bytes allocated, game time
+    /// at its end, and whether the caterpillar was on a planet (playing) through it.
+    /// </summary>
+    public void Record(long updateNs, long drawNs, long wallNs, long bytes, float gameTime, bool playing)
+    {
+        if (n == update.Length)
+        {
+            int size = n * 2;
+            Array.Resize(ref update, size);
+            Array.Resize(ref draw, size);
+            Array.Resize(ref wall, size);
+            Array.Resize(ref alloc, size);
+            Array.Resize(ref at, size);
+            Array.Resize(ref onPlanet, size);
+        }
+        update[n] = updateNs;
+        draw[n] = drawNs;
+        wall[n] = wallNs;
+        alloc[n] = bytes;
+        at[n] = gameTime;
+        onPlanet[n] = playing;
+        n++;
+    }
+
+    public static double Ms(long ns) => ns / 1e6;
+
+    /// <summary>The index of the frame with the most CPU time (update + draw), or −1; only frames on a planet when <paramref name="playingOnly"/>.</summary>
+    private int Longest(bool playingOnly)
+    {
+        long best = -1;
+        int bi = -1;
+        for (int i = 0; i < n; i++)
+        {
+            if (playingOnly && !onPlanet[i]) continue;
+            long t = update[i] + draw[i];
+            if (t > best) { best = t; bi = i; }
+        }
+        return bi;
+    }
+
+    /// <summary>Writes the figures as properties of the current JSON object.</summary>
+    public void Write(Utf8JsonWriter w)
+    {
+        w.WriteNumber("frames", n);
+        w.WriteString("clock", ThreadClock.isCpu ? "thread CPU time" : "wall time");
+        if (n == 0) return;
+        long[] total = new long[n];
+        for (int i = 0; i < n; i++) total[i] = update[i] + draw[i];
+        WriteMs(w, "updateMs", update);
+        WriteMs(w, "drawMs", draw);
+        WriteMs(w, "frameMs", total);
+        WriteMs(w, "wallFrameMs", wall);
+
+        long[] bytes = alloc[..n];
+        long sum = 0, allocating = 0;
+        foreach (long b in bytes) { sum += b; if (b > 0) allocating++; }
+        Array.Sort(bytes);
+        w.WriteStartObject("allocatedBytesPerFrame");
+        w.WriteNumber("mean", JsonLines.Round(sum / (double)n, 1));
+        w.WriteNumber("median", Percentile(bytes, 0.5));
+        w.WriteNumber("p99", Percentile(bytes, 0.99));
+        w.WriteNumber("max", bytes[^1]);
+        w.WriteNumber("framesAllocating", allocating);
+        w.WriteNumber("total", sum);
+        w.WriteEndObject();
+
+        WriteFrame(w, "longestFrame", Longest(false));
+        WriteFrame(w, "longestFrameOnPlanet", Longest(true));
+        long over = 0, playing = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (total[i] >= 16_700_000) over++;
+            if (onPlanet[i]) playing++;
+        }
+        w.WriteNumber("framesOnPlanet", playing);
+        w.WriteNumber("framesOver16.7ms", over);
+    }
+
+    private void WriteFrame(Utf8JsonWriter w, string name, int i)
+    {
+        if (i < 0)
+        {
+            w.WriteNull(name);
+            return;
+        }
+        w.WriteStartObject(name);
+        w.WriteNumber("ms", JsonLines.Round(Ms(update[i] + draw[i])));
+        w.WriteNumber("updateMs", JsonLines.Round(Ms(update[i])));
+        w.WriteNumber("drawMs", JsonLines.Round(Ms(draw[i])));
+        w.WriteNumber("wallMs", JsonLines.Round(Ms(wall[i])));
+        w.WriteNumber("time", JsonLines.Round(at[i]));
+        w.WriteEndObject();
+    }
+
+    private void WriteMs(Utf8JsonWriter w, string name, long[] source)
+    {
+        long[] sorted = source[..n];
+        Array.Sort(sorted);
+        w.WriteStartObject(name);
+        w.WriteNumber("median", JsonLines.Round(Ms(Percentile(sorted, 0.5))));
+        w.WriteNumber("p99", JsonLines.Round(Ms(Percentile(sorted, 0.99))));
+        w.WriteNumber("max", JsonLines.Round(Ms(sorted[^1])));
+        w.WriteEndObject();
+    }
+
+    /// <summary>Nearest-rank percentile of a sorted array.</summary>
+    public static long Percentile(long[] sorted, double p)
+    {
+        if (sorted.Length == 0) return 0;
+        int rank = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+}
