@@ -129,4 +129,59 @@ public class InRunButtonTests
         Assert.Null(run.Game.Find("PauseMenu"));
         Assert.Equal(Gamestate.Playing, GameManager.state);
     }
+
+    private static (System.Numerics.Vector2 min, System.Numerics.Vector2 max) Anchors(Transform t) =>
+        (((RectTransform)t).anchorMin, ((RectTransform)t).anchorMax);
+
+    [Fact]
+    public void The_left_handed_layout_swaps_the_bag_strip_glow_and_stick_and_the_wave_sweeps_the_other_way()
+    {
+        using var run = new RunGame();
+        run.Run(0.5f);
+        ButtonManager bm = WorldManager.buttonManager!;
+        GameManager.settings.leftHandedMode = true;
+        bm.MakeLeftHandedMode();
+        Assert.Equal((new System.Numerics.Vector2(0.91f, 0.7f), new System.Numerics.Vector2(0.99f, 0.83f)), Anchors(bm.inventoryButton!.transform));
+        Assert.Equal((new System.Numerics.Vector2(0.9f, 0.68f), new System.Numerics.Vector2(1f, 0.85f)), Anchors(bm.inventoryGlow!.transform));
+        Assert.Equal(new System.Numerics.Vector2(0.965f, 0.78f), Anchors(bm.inventoryBG!.transform).max);
+        Assert.Equal(0.35f, Anchors(bm.inventoryBG.transform).min.Y);
+        Assert.Equal(0.935f, Anchors(bm.inventoryBG.transform).min.X);
+        Assert.Equal((new System.Numerics.Vector2(0.04f, 0.06f), new System.Numerics.Vector2(0.2f, 0.35f)), Anchors(bm.joystickHolder!.transform));
+        Assert.Equal(new System.Numerics.Vector3(230.4f, 221.4f, 0f), bm.joystick!.m_StartPos);
+
+        bm.SpawnWave(ButtonManager.SpeedWave);
+        run.Frame();
+        WaveEffect wave = SceneObject.FindObjectOfType<WaveEffect>()!;
+        float x0 = wave.transform.localPosition.X;
+        run.Frame();
+        Assert.Equal(-1f, wave.dir);
+        Assert.True(x0 > 1000f && wave.transform.localPosition.X < x0, "enters from the right and sweeps left");
+
+        GameManager.settings.leftHandedMode = false;
+        bm.MakeRightHandedMode();
+        Assert.Equal((new System.Numerics.Vector2(0.01f, 0.7f), new System.Numerics.Vector2(0.09f, 0.83f)), Anchors(bm.inventoryButton.transform));
+        Assert.Equal(new System.Numerics.Vector3(1689.6f, 221.4f, 0f), bm.joystick.m_StartPos);
+    }
+
+    [Fact]
+    public void Shutting_the_bag_while_a_potion_still_flies_out_sends_it_back_and_removes_it_after_a_moment()
+    {
+        using var run = new RunGame();
+        run.Run(0.5f);
+        ButtonManager bm = WorldManager.buttonManager!;
+        bm.ToggleInventory();
+        run.Run(0.2f);
+        bm.ToggleInventory();
+        Assert.True(bm.inventoryExpanded);
+        run.Frame();
+        SceneObject flying = run.Game.Find("BerserkPotionButton")!;
+        bm.ToggleInventory();
+        Assert.False(bm.inventoryExpanded);
+        Assert.Equal(System.Numerics.Vector3.Zero, flying.GetComponent<GoToTarget>()!.targetPosition);
+        run.Run(0.05f);
+        Assert.True(flying != null, "still there just after");
+        run.Run(0.1f);
+        Assert.True(flying == null, "removed 0.11 s later");
+        Assert.Equal(0.8f, Anchors(bm.inventoryBG!.transform).min.Y);
+    }
 }
