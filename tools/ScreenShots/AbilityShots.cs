@@ -106,6 +106,15 @@ public static class AbilityShots
         Seconds(2.5f);
         Click("Close");
         Seconds(1.2f);
+        // The wing panels, as the menu shows them when dive and flap are bought.
+        foreach ((string shot, Template panel) in new[] { ("t3b-flap-panel", TutorialTemplates.FlapPanel()), ("t3c-dive-panel", TutorialTemplates.DivePanel()) })
+        {
+            HostObject.Instantiate(panel, GameManager.Instance.canvas);
+            Seconds(1.6f); Shot(shot);
+            Seconds(1.8f);
+            Click("Close");
+            Seconds(1.2f);
+        }
         Click("PlayButton");
 
         // The run: the new-enemy card for a first visit, if this planet brings one.

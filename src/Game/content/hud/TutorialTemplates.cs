@@ -168,6 +168,8 @@ public static class TutorialTemplates
         Image hand = Picture("Hand", art.transform, -250f, -60f, 150f, 175f, InRunPictures.Hand);
         p.worm = worm;
         p.wormRect = (RectTransform)worm.transform;
+        // The panels turn the caterpillar by their angle + 180°: drawn upside down, it then flies upright, facing left.
+        if (typeof(T) != typeof(SpitTutorialController)) worm.transform.localScale = new Vector3(1f, -1f, 1f);
         p.hand = hand;
         p.handRect = (RectTransform)hand.transform;
         Label("Touch", root.transform, 0f, -230f, 900f, 50f, touchLine, 34, ScreenUi.TextPlum, outline: false);
