@@ -16,6 +16,8 @@ internal static class PictureFamilies
         GroundPictures.Entries,
         SpacePictures.Entries,
         CaterpillarPictures.Entries,
+        MenuPictures.Entries,
+        FlightPictures.Entries,
         BuildingPictures.Entries,
         UnitPictures.Entries,
         DecorPictures.Entries,

@@ -17,6 +17,7 @@ public class RunSceneLoader : Component
     public static Task PaintPictures()
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
+        _ = Pictures.Prepare(Pictures.Family("flight"));
         Task caterpillar = Pictures.Prepare(Pictures.Family("caterpillar"));
         // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
         Task ground = Pictures.Prepare(Pictures.Family("ground"));
