@@ -23,5 +23,6 @@ internal static class PictureFamilies
         DecorPictures.Entries,
         CloudPictures.Entries,
         EffectPictures.Entries,
+        ShopPictures.Entries,
     };
 }
