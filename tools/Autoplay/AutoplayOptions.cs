@@ -13,7 +13,8 @@ public sealed class AutoplayOptions
         "  --size N        body segments of the new slot's caterpillar, as if bought (default 0, as a new slot has)\n" +
         "  --window        play in the game window (real time) instead of headless (as fast as it goes)\n" +
         "  --shots DIR     with --window: a screenshot every --shot-every seconds into DIR\n" +
-        "  --shot-every S  seconds between screenshots (default 10)";
+        "  --shot-every S  seconds between screenshots (default 10)\n" +
+        "  --record-audio FILE.wav  headless: write the game's mixed sound (float stereo WAV) as game time passes";
 
     /// <summary>Seconds of play counted from the run's start (real frame time, so a pause still counts).</summary>
     public float seconds = 60f;
@@ -24,6 +25,7 @@ public sealed class AutoplayOptions
     public bool window;
     public string? shotsDir;
     public float shotEvery = 10f;
+    public string? recordAudio;
 
     /// <summary>Reads the arguments; null with a reason in <paramref name="error"/> when they make no sense.</summary>
     public static AutoplayOptions? Parse(string[] args, out string? error)
@@ -45,11 +47,16 @@ public sealed class AutoplayOptions
                     if (i + 1 >= args.Length) { error = "--shots needs a folder"; return null; }
                     o.shotsDir = args[++i];
                     break;
+                case "--record-audio":
+                    if (i + 1 >= args.Length) { error = "--record-audio needs a file name"; return null; }
+                    o.recordAudio = args[++i];
+                    break;
                 case "-h" or "--help": error = ""; return null;
                 default: error = "unknown argument: " + a; return null;
             }
         }
         if (o.shotsDir is not null && !o.window) { error = "--shots needs --window (screenshots are read from the window)"; return null; }
+        if (o.recordAudio is not null && o.window) { error = "--record-audio records headless play (with --window the sound goes to the device)"; return null; }
         return o;
     }
 

@@ -46,6 +46,7 @@ public sealed class AutoplaySession
     private double startUpLongestMs;
     private float nextShot;
     private readonly HashSet<string> shotKinds = new();
+    private WavRecorder? recorder;
 
     public AutoplaySession(AutoplayOptions options, TextWriter output)
     {
@@ -71,7 +72,11 @@ public sealed class AutoplaySession
                 Log.Error(error!);
                 ended = "no window";
             }
-            else Play();
+            else
+            {
+                if (options.recordAudio is not null) recorder = new WavRecorder(Path.GetFullPath(options.recordAudio), AudioSystem.mixer.sampleRate);
+                Play();
+            }
         }
         catch (Exception e)
         {
@@ -83,6 +88,7 @@ public sealed class AutoplaySession
             try { if (scene is not null) scene.Quit(); }
             catch (Exception e) { exception ??= e.ToString(); }
             if (options.window) GameWindow.Close();
+            recorder?.Dispose();
             events?.Dispose();
             Drain();
             Log.Reset();
@@ -240,6 +246,7 @@ public sealed class AutoplaySession
         w.WriteNumber("secondsAsked", options.seconds);
         w.WriteNumber("secondsPlayed", JsonLines.Round(runStartFrame < 0 ? 0 : (frame - runStartFrame + 1) * FrameTime, 2));
         w.WriteNumber("gameTime", JsonLines.Round(Time.time, 2));
+        if (recorder is not null) w.WriteNumber("audioSecondsRecorded", JsonLines.Round(recorder.seconds, 2));
         w.WriteBoolean("runStarted", runStartFrame >= 0);
         if (bot?.problem is not null) w.WriteString("botProblem", bot.problem);
 
