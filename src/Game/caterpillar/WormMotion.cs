@@ -175,7 +175,7 @@ public partial class WormMotion : Component
         for (int i = 0; i < dirtPoolSize; i++)
         {
             SceneObject o = Instantiate(dirtParticle);
-            dirtPuffs[i] = o.GetComponent<DirtPuff>() ?? o.AddComponent<DirtPuff>();
+            dirtPuffs[i] = o.GetOrAddComponent<DirtPuff>();
         }
     }
 
@@ -231,6 +231,7 @@ public partial class WormMotion : Component
         if (fireballsr != null) fireballsr.color = new Color(1f, 1f, 1f, 0f);
 
         if (WorldManager.ch != null) WorldManager.ch.ResetCoinCounter();
+        BeginSpit(ws);
         if (entryClip is not null) SoundManager.PlaySingleSfx(entryClip, 1f, -1);
     }
 
@@ -533,6 +534,7 @@ public partial class WormMotion : Component
         {
             planetTime += Time.deltaTime;
         }
+        SpitStep();
         BarManager? bm = WorldManager.Instance != null ? WorldManager.Instance.bm : null;
         if (bm != null) bm.SetTime(planetTime);
 
