@@ -66,13 +66,18 @@ public class Bot
         Enter("slots");
         foreach (object? _ in WaitForRunObjects()) yield return null;
         if (problem is not null) yield break;
+        bool used = !GameManager.slots.slots[1]!.isEmpty;
         PrepareSlot(1);
         foreach (object? _ in ClickWhenReady("Slot1")) yield return null;
         if (problem is not null) yield break;
 
-        Enter("intro");
-        foreach (object? _ in SkipIntro()) yield return null;
-        if (problem is not null) yield break;
+        // A new slot starts with the intro; a used one opens the upgrade menu (played in the runs' loop).
+        if (!used)
+        {
+            Enter("intro");
+            foreach (object? _ in SkipIntro()) yield return null;
+            if (problem is not null) yield break;
+        }
 
         Enter("run");
         foreach (object? _ in PlayRuns()) yield return null;

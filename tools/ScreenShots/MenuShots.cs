@@ -110,7 +110,9 @@ public static class MenuShots
         Click("Upgrade1Button");
         Seconds(0.3f);
         Click("Upgrade1Button");
-        Seconds(0.5f); Shot("m8-no-money");
+        Seconds(0.3f);
+        Click("Upgrade1Button");
+        Seconds(0.4f); Shot("m8-no-money");
         Key(KeyCode.DownArrow);
         Key(KeyCode.DownArrow);
         Seconds(0.8f); Shot("m9-wheel-locked");

@@ -16,8 +16,6 @@ namespace Burrower.Game;
 /// </summary>
 public partial class WormMotion
 {
-    /// <summary>The summary panel shown when a planet is left.</summary>
-    public Template? planetSummaryTemplate;
     /// <summary>Cocoon end pieces, children of the head, hidden while alive.</summary>
     public SceneObject? cocoonHead, cocoonTail;
     /// <summary>One cocoon ring.</summary>

@@ -140,6 +140,8 @@ public partial class WormMotion : Component
     public float exitAngle;
     public int origPosIters;
     public WormGenerator? wg;
+    /// <summary>The summary panel shown half a second after a planet is left.</summary>
+    public Template? planetSummaryTemplate;
 
     // Looks ---------------------------------------------------------------------------------------
 

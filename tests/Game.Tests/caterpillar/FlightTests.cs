@@ -78,6 +78,37 @@ public class FlightTests
         Assert.Null(run.Game.Find("PlanetSummary"));
     }
 
+    /// <summary>Clear times on planet 1 (three stars below 11.84 s, two below 24.6 s) and the thresholds shown for the stars missed.</summary>
+    [Theory]
+    [InlineData(5f, 3, "", "")]
+    [InlineData(15f, 2, "", "0:11")]
+    [InlineData(30f, 1, "0:24", "0:11")]
+    public void The_planet_summary_drops_the_stars_earned_shows_the_times_missed_and_counts_the_coins_up(float clearTime, int stars, string two, string three)
+    {
+        using var run = new RunGame();
+        Land(run);
+        WorldManager.ch.AddCoins(37f);
+        float staged = CoinHandler.stagedCoins;
+        run.Worm.planetTime = clearTime;
+        run.Worm.ExitPlanet();
+        run.Run(0.6f);
+        SceneObject summary = run.Game.Get("PlanetSummary");
+        StarDisplayer row = summary.GetComponentInChildren<StarDisplayer>()!;
+        Assert.Equal(stars, row.total);
+        Assert.Equal(1, row.level);
+        Assert.Equal(stars, WorldManager.stats.currentPlanetStats!.stars);
+        Assert.Equal(stars, GameManager.slots.slots[1]!.progress.stars[1]);
+        Assert.Equal(two, row.twoTime!.text);
+        Assert.Equal(three, row.threeTime!.text);
+
+        run.Run(2.5f);
+        int dropped = 0;
+        for (int i = 0; i < row.transform.childCount; i++)
+            if (row.transform.GetChild(i).gameObject.name == "StarDrop") dropped++;
+        Assert.Equal(stars, dropped);
+        Assert.Equal(((long)staged).ToString(), summary.GetComponent<PlanetSummaryManager>()!.coinsText!.text);
+    }
+
     [Fact]
     public void Arriving_at_a_planet_reached_before_shows_no_new_enemy_notice()
     {

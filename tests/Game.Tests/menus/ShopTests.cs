@@ -212,19 +212,51 @@ public class GamesServiceRunTests
 
     private static int Count(RunGame run, string message) => run.Game.Messages.Count(m => m == message);
 
+    /// <summary>The games service on this computer, with its score posts counted.</summary>
+    private sealed class CountedGames : IGamesService
+    {
+        public readonly LocalGamesService local = new();
+        public int scores;
+        public void Activate() => local.Activate();
+        public void Authenticate(Action<bool> callback) => local.Authenticate(callback);
+        public void ReportScore(long score, string leaderboardId, Action<bool> callback)
+        {
+            scores++;
+            local.ReportScore(score, leaderboardId, callback);
+        }
+        public void ReportProgress(string achievementId, double progress, Action<bool> callback) => local.ReportProgress(achievementId, progress, callback);
+        public void ShowLeaderboardUI() => local.ShowLeaderboardUI();
+    }
+
     [Fact]
     public void A_runs_results_are_posted_once_per_run_and_an_achievement_unlocks_once()
+    {
+        IGamesService saved = SocialManager.games;
+        var games = new CountedGames();
+        SocialManager.games = games;
+        try
+        {
+            Play(games);
+        }
+        finally
+        {
+            SocialManager.games = saved;
+        }
+    }
+
+    private static void Play(CountedGames games)
     {
         using var run = new RunGame();
         GameManager.maxLevel = 2;
         DieAndContinue(run);
-        Assert.Equal(10, Count(run, "Reported score successfully"));
+        Assert.Equal(10, games.scores);
         Assert.Equal(1, Count(run, "Achievement unlocked: " + GPGSIds.achievement_pillager));
 
         run.Game.Click(run.Game.Get("PlayButton"));
         run.RunUntil(() => run.Count("run started") == 2, 2f, "the next run");
         DieAndContinue(run);
-        Assert.Equal(20, Count(run, "Reported score successfully"));
+        Assert.Equal(20, games.scores);
+        Assert.Equal(GameManager.slots.slots[1]!.progress.maxLevel, games.local.bestScores[GPGSIds.leaderboard_highest_planet_level]);
         Assert.Equal(1, Count(run, "Achievement unlocked: " + GPGSIds.achievement_pillager));
 
         run.Game.Click(run.Game.Get("LeaderboardButton"));

@@ -125,8 +125,8 @@ public static class UpgradeMenuTemplate
         Image track = ScreenUi.Picture("Bar" + n, a, 252f, -10f, 48f, 240f, MenuPictures.BarTrack);
         Image increment = Filled("Bar" + n + "Increment", track.transform, new Color(1f, 0.86f, 0.4f, 0.85f));
         Image current = Filled("Bar" + n + "Current", track.transform, Hex(0x5FCB45));
-        Text numberCurrent = ScreenUi.Label("Number" + n + "Current", a, 150f, -60f, 170f, 50f, "", 36, Ink, outline: false, anchor: TextAnchor.MiddleRight);
-        Text numberIncrement = ScreenUi.Label("Number" + n + "Increment", a, 150f, -100f, 170f, 40f, "", 28, Hex(0x3E9A2E), outline: false, anchor: TextAnchor.MiddleRight);
+        Text numberCurrent = ScreenUi.Label("Number" + n + "Current", a, 125f, -60f, 170f, 50f, "", 36, Ink, outline: false, anchor: TextAnchor.MiddleRight);
+        Text numberIncrement = ScreenUi.Label("Number" + n + "Increment", a, 125f, -100f, 170f, 40f, "", 28, Hex(0x3E9A2E), outline: false, anchor: TextAnchor.MiddleRight);
 
         Button buy = ScreenUi.Pill("Upgrade" + n + "Button", a, -60f, -110f, 330f, 110f, ScreenPictures.PillGo, "", 44,
             n == 1 ? um.Upgrade1ButtonPress : um.Upgrade2ButtonPress, HudPictures.Coin);

@@ -49,26 +49,37 @@ public static class MenuArt
             cv.Fill(p, pebble, 1.5f);
             cv.Fill(p.Expand(-r * 0.45f).Translate(-r * 0.2f, -r * 0.3f), Lighter(pebble, 0.2f).WithAlpha(0.5f), 1.5f);
         }
-        // Roots hanging from the top.
+        // Roots hanging from the top, tapering as they wander down.
         for (int i = 0; i < 7; i++)
         {
             float x = (80f + i * 190f + (float)rng.NextDouble() * 60f) * sx;
-            var pts = new (float x, float y)[6];
-            var radii = new float[6];
-            for (int k = 0; k < 6; k++)
+            float length = (110f + i % 3 * 45f) * sy;
+            const int n = 14;
+            var pts = new (float x, float y)[n];
+            var radii = new float[n];
+            for (int k = 0; k < n; k++)
             {
-                pts[k] = (x + MathF.Sin(k * 1.3f + i) * 14f * sx, k * (22f + i % 3 * 8f) * sy - 4f);
-                radii[k] = (6f - k) * sx + 0.8f;
+                float t = k / (n - 1f);
+                pts[k] = (x + MathF.Sin(t * 3.2f + i * 1.7f) * 12f * sx * t, t * length - 4f);
+                radii[k] = (5.5f * (1f - t) + 0.8f) * sx;
             }
             cv.Fill(Chain(pts, radii), Hex(0x6E4A3A).WithAlpha(0.85f), 1.5f);
         }
         // Tunnels winding through the soil.
-        PaintShape tunnel = Chain(new[] { (0f, 560f * sy), (180f * sx, 600f * sy), (360f * sx, 640f * sy), (560f * sx, 620f * sy), (760f * sx, 680f * sy), (1000f * sx, 650f * sy), (1280f * sx, 700f * sy) },
-            new[] { 22f * sx, 24f * sx, 26f * sx, 24f * sx, 25f * sx, 23f * sx, 22f * sx });
+        const int tn = 24;
+        var tunnelPts = new (float x, float y)[tn];
+        var tunnelRadii = new float[tn];
+        for (int k = 0; k < tn; k++)
+        {
+            float t = k / (tn - 1f);
+            tunnelPts[k] = (t * w, (600f + 40f * MathF.Sin(t * 7.5f) + 50f * t) * sy);
+            tunnelRadii[k] = (23f + 3f * MathF.Sin(t * 11f)) * sx;
+        }
+        PaintShape tunnel = Chain(tunnelPts, tunnelRadii);
         cv.Fill(tunnel.Expand(6f * sx), Hex(0x1A0F20, 0.6f), 4f);
         cv.Fill(tunnel, Hex(0x140A18, 0.75f), 2f);
         // The glowing hollow of the cocoon.
-        float hx = 330f * sx, hy = 360f * sy;
+        float hx = 268f * sx, hy = 356f * sy;
         PaintShape hollow = Ellipse(hx, hy, 250f * sx, 250f * sy);
         cv.Fill(hollow.Expand(14f * sx), Hex(0x2A1830), 6f);
         cv.Fill(hollow, (x, y) =>
