@@ -47,6 +47,7 @@ public sealed class AutoplaySession
     private float nextShot;
     private readonly HashSet<string> shotKinds = new();
     private WavRecorder? recorder;
+    private BalanceProbe? balance;
 
     public AutoplaySession(AutoplayOptions options, TextWriter output)
     {
@@ -119,6 +120,7 @@ public sealed class AutoplaySession
         scene = StartupScene.Create();
         ScriptedInput input = ScriptedInput.Attach(scene);
         events = new EventRecorder(json);
+        if (options.balance) balance = new BalanceProbe(json);
         bot = new Bot(input, options);
         bot.StageChanged += s => json.Line("bot", s, Time.time);
         meter = new FrameMeter((int)(options.seconds * 60f) + 16);
@@ -154,6 +156,7 @@ public sealed class AutoplaySession
             NotePlanet();
             Drain();
             events.Flush();
+            if (balance is not null) balance.Frame(events.lastFrameKinds);
             if (options.window && options.shotsDir is not null && running) Shots();
 
             if (!running && frame >= StartUpLimitFrames) { ended = "the run never started"; break; }
