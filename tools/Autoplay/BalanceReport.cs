@@ -41,13 +41,19 @@ public static class BalanceReport
         md.Append(options.level > 1 ? $", starting on planet {options.level}.\n\n" : ".\n\n");
         if (failed > 0) md.Append($"**{failed} session(s) ended with errors; see their summary lines below.**\n\n");
 
-        md.Append("## On each planet\n\nOne line per planet visit (seed · run · planet), over the seconds since landing.\n\n");
-        Over(samples, s => s.health, "Health (share of maximum)", Path.Combine(dir, "health.png"), null);
-        md.Append("![health](health.png)\n\n");
-        Over(samples, s => s.destruction, "Destruction (share of the planet)", Path.Combine(dir, "destruction.png"), s => s.required);
-        md.Append("![destruction](destruction.png)\n\nDashed: the destruction each planet requires.\n\n");
-        Over(samples, s => s.coins, "Coins staged on the planet", Path.Combine(dir, "coins.png"), null);
-        md.Append("![coins](coins.png)\n\n");
+        md.Append("## On each planet\n\nOne line per visit to the planet, coloured by seed, over the seconds since landing (samples every ");
+        md.Append(F(BalanceProbe.SampleEvery) + " s while the caterpillar is on the planet). Dashed: the destruction the planet requires.\n\n");
+        int[] seeds = samples.Select(x => x.seed).Distinct().Order().ToArray();
+        foreach (int level in samples.Select(x => x.level).Distinct().Order())
+        {
+            List<Sample> on = samples.Where(x => x.level == level).ToList();
+            Over(on, seeds, x => x.health, $"Planet {level}: health (share of maximum)", Path.Combine(dir, $"health-{level}.png"), null);
+            Over(on, seeds, x => x.destruction, $"Planet {level}: destruction", Path.Combine(dir, $"destruction-{level}.png"), x => x.required);
+            Over(on, seeds, x => x.coins, $"Planet {level}: coins staged", Path.Combine(dir, $"coins-{level}.png"), null);
+            int visits = on.Select(x => (x.seed, x.run)).Distinct().Count();
+            md.Append($"### Planet {level} ({visits} visits)\n\n");
+            md.Append($"| health | destruction | coins |\n|---|---|---|\n| ![health](health-{level}.png) | ![destruction](destruction-{level}.png) | ![coins](coins-{level}.png) |\n\n");
+        }
 
         md.Append("## Clear time per planet\n\n");
         ClearTimes(clears, Path.Combine(dir, "clear-times.png"));
@@ -137,33 +143,32 @@ public static class BalanceReport
         }
     }
 
-    /// <summary>One line per planet visit: the samples of one seed, run and level, over the seconds since the first.</summary>
-    private static void Over(List<Sample> samples, Func<Sample, double> value, string title, string path, Func<Sample, double>? dashed)
+    /// <summary>One line per visit (seed and run) of one planet, over the seconds since its first sample; one colour per seed.</summary>
+    private static void Over(List<Sample> samples, int[] seeds, Func<Sample, double> value, string title, string path, Func<Sample, double>? dashed)
     {
         var plot = new Plot();
-        var doneLevels = new HashSet<int>();
-        foreach (IGrouping<(int seed, int run, int level), Sample> visit in samples.GroupBy(s => (s.seed, s.run, s.level)))
+        var named = new HashSet<int>();
+        foreach (IGrouping<(int seed, int run), Sample> visit in samples.GroupBy(x => (x.seed, x.run)))
         {
             Sample[] v = visit.ToArray();
             double t0 = v[0].time;
-            double[] xs = v.Select(s => s.time - t0).ToArray();
-            var line = plot.Add.Scatter(xs, v.Select(value).ToArray());
+            var line = plot.Add.Scatter(v.Select(x => x.time - t0).ToArray(), v.Select(value).ToArray());
             line.MarkerSize = 0;
             line.LineWidth = 2;
-            line.LegendText = $"seed {visit.Key.seed} · run {visit.Key.run} · planet {visit.Key.level}";
-            if (dashed is not null && doneLevels.Add(visit.Key.level))
-            {
-                var req = plot.Add.HorizontalLine(dashed(v[0]));
-                req.LinePattern = LinePattern.Dashed;
-                req.Color = line.Color;
-                req.LineWidth = 1;
-            }
+            line.Color = plot.Add.Palette.GetColor(Array.IndexOf(seeds, visit.Key.seed));
+            if (named.Add(visit.Key.seed)) line.LegendText = "seed " + visit.Key.seed;
+        }
+        if (dashed is not null && samples.Count > 0)
+        {
+            var req = plot.Add.HorizontalLine(dashed(samples[0]));
+            req.LinePattern = LinePattern.Dashed;
+            req.Color = Colors.Black;
+            req.LineWidth = 1;
         }
         plot.Title(title);
         plot.XLabel("seconds on the planet");
-        if (samples.Count == 0) plot.Add.Annotation("no samples");
-        else plot.ShowLegend(Alignment.UpperRight);
-        plot.SavePng(path, 1100, 600);
+        plot.ShowLegend(Alignment.UpperRight);
+        plot.SavePng(path, 700, 420);
     }
 
     private static void ClearTimes(List<Clear> clears, string path)
@@ -228,13 +233,14 @@ public static class BalanceReport
             next.LegendText = "cheapest upgrade after it";
             next.LineWidth = 2;
             next.MarkerSize = 8;
-            plot.Axes.Bottom.SetTicks(xs, deaths.Select(d => $"s{d.seed} r{d.run}").ToArray());
+            // Each seed's runs follow one another; the seed is named under its first run.
+            plot.Axes.Bottom.SetTicks(xs, deaths.Select((d, i) => i == 0 || deaths[i - 1].seed != d.seed ? "seed " + d.seed : "").ToArray());
             plot.ShowLegend(Alignment.UpperLeft);
         }
         else plot.Add.Annotation("no run ended in a death");
         plot.Axes.Margins(bottom: 0);
         plot.Title("Coins earned per run against the price of the next upgrade");
-        plot.XLabel("seed · run");
+        plot.XLabel("runs that ended in a death, in order");
         plot.YLabel("coins");
         plot.SavePng(path, 1100, 600);
     }
