@@ -167,6 +167,21 @@ public class OptionsTests
         Assert.Null(game.Find("Options"));
     }
 
+    [Fact]
+    public void The_title_button_leaves_the_upgrade_menu_for_the_title_page()
+    {
+        using var game = UpgradeMenuTests.OpenMenu(0f);
+        game.Click(game.Get("OptionsButton"));
+        game.Run(0.5f);
+        game.Click(game.Get("HomeButton"));
+        game.Run(0.5f);
+
+        Assert.Null(game.Find("UpgradeMenu"));
+        Assert.Null(game.Find("Options"));
+        Assert.NotNull(game.Find("TitleMenu"));
+        Assert.Empty(game.Err.ToString());
+    }
+
     public static TheoryData<string, bool, string[]> Ratings => new()
     {
         { "Star1", false, [] },

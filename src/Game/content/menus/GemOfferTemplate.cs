@@ -1,4 +1,3 @@
-using System.Numerics;
 using Burrower.Host;
 
 namespace Burrower.Game;
@@ -18,14 +17,10 @@ public static class GemOfferTemplate
     public static Template Create() => new("GemOffer", () =>
     {
         SceneObject root = ScreenUi.Element("GemOffer", null, 0f, 0f, 1920f, 1080f);
-        ScreenUi.AddImage(ScreenUi.Element("Dim", root.transform, 0f, 0f, 5760f, 3240f), null, new Color(0.04f, 0.02f, 0.1f, 0.6f), catchesPointer: true);
+        PanelParts.Dim(root.transform, 0.6f);
         IAPManager m = root.AddComponent<IAPManager>();
         m.popSound = GameSounds.popClip;
-        GoToTarget slide = root.AddComponent<GoToTarget>();
-        slide.startPosition = new Vector3(0f, 1000f, 0f);
-        slide.autosetTarget = true;
-        slide.speed = 7f;
-        slide.ignoreTimeScale = true;
+        PanelParts.SlideIn(root, 1000f, 7f);
 
         Image card = ScreenUi.Sliced("OfferCard", root.transform, 0f, -10f, 1300f, 800f, ScreenPictures.PanelCream);
         Transform c = card.transform;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Burrower.Host;
 
 namespace Burrower.Game;
@@ -29,18 +28,14 @@ public static class LeaderboardTemplate
     public static Template Create() => new("Records", () =>
     {
         SceneObject root = ScreenUi.Element("Records", null, 0f, 0f, 1920f, 1080f);
-        ScreenUi.AddImage(ScreenUi.Element("Dim", root.transform, 0f, 0f, 5760f, 3240f), null, new Color(0.04f, 0.02f, 0.1f, 0.65f), catchesPointer: true);
+        PanelParts.Dim(root.transform, 0.65f);
         LeaderboardScreen m = root.AddComponent<LeaderboardScreen>();
         m.wonSprite = Pictures.Sprite(ShopPictures.Medal);
         m.lockedSprite = Pictures.Sprite(ShopPictures.MedalLocked);
 
         Image card = ScreenUi.Sliced("RecordsCard", root.transform, 0f, -20f, 1600f, 900f, ScreenPictures.PanelCream);
         Transform c = card.transform;
-        GoToTarget pop = card.gameObject.AddComponent<GoToTarget>();
-        pop.startPosition = new Vector3(0f, -1000f, 0f);
-        pop.autosetTarget = true;
-        pop.speed = 8f;
-        pop.ignoreTimeScale = true;
+        PanelParts.SlideIn(card.gameObject, -1000f, 8f);
         Image ribbon = ScreenUi.Sliced("RecordsRibbon", c, 0f, 430f, 700f, 140f, MenuPictures.Ribbon);
         ScreenUi.Label("RecordsTitle", ribbon.transform, 0f, 4f, 660f, 110f, "RECORDS", 62);
         ScreenUi.Label("RecordsWhere", c, 0f, 325f, 1500f, 50f, "Best figures and achievements kept on this computer", 30, Muted, outline: false);

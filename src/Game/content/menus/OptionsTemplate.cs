@@ -1,4 +1,3 @@
-using System.Numerics;
 using Burrower.Host;
 
 namespace Burrower.Game;
@@ -14,7 +13,7 @@ public static class OptionsTemplate
     public static Template Create(bool withHome) => new("Options", () =>
     {
         SceneObject root = ScreenUi.Element("Options", null, 0f, 0f, 1920f, 1080f);
-        ScreenUi.AddImage(ScreenUi.Element("Dim", root.transform, 0f, 0f, 5760f, 3240f), null, new Color(0.04f, 0.02f, 0.1f, 0.55f), catchesPointer: true);
+        PanelParts.Dim(root.transform, 0.55f);
         OptionsManager m = root.AddComponent<OptionsManager>();
         m.soundOnSprite = Pictures.Sprite(ScreenPictures.SpeakerOn);
         m.soundOffSprite = Pictures.Sprite(ScreenPictures.SpeakerOff);
@@ -25,11 +24,7 @@ public static class OptionsTemplate
 
         Image card = ScreenUi.Sliced("OptionsCard", root.transform, 0f, 0f, 1000f, 640f, ScreenPictures.PanelCream);
         Transform c = card.transform;
-        GoToTarget pop = card.gameObject.AddComponent<GoToTarget>();
-        pop.startPosition = new Vector3(0f, -900f, 0f);
-        pop.autosetTarget = true;
-        pop.speed = 9f;
-        pop.ignoreTimeScale = true;
+        PanelParts.SlideIn(card.gameObject, -900f, 9f);
         Image ribbon = ScreenUi.Sliced("OptionsRibbon", c, 0f, 300f, 560f, 130f, MenuPictures.Ribbon);
         ScreenUi.Label("OptionsTitle", ribbon.transform, 0f, 4f, 520f, 100f, "OPTIONS", 58);
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Burrower.Host;
 
 namespace Burrower.Game;
@@ -11,14 +10,10 @@ public static class RatePromptTemplate
     public static Template Create() => new("RateUs", () =>
     {
         SceneObject root = ScreenUi.Element("RateUs", null, 0f, 0f, 1920f, 1080f);
-        ScreenUi.AddImage(ScreenUi.Element("Dim", root.transform, 0f, 0f, 5760f, 3240f), null, new Color(0.04f, 0.02f, 0.1f, 0.55f), catchesPointer: true);
+        PanelParts.Dim(root.transform, 0.55f);
         RateUs m = root.AddComponent<RateUs>();
         m.filledStar = Pictures.Sprite(ShopPictures.StarFull);
-        GoToTarget slide = root.AddComponent<GoToTarget>();
-        slide.startPosition = new Vector3(0f, -1000f, 0f);
-        slide.autosetTarget = true;
-        slide.speed = 7f;
-        slide.ignoreTimeScale = true;
+        PanelParts.SlideIn(root, -1000f, 7f);
 
         Image card = ScreenUi.Sliced("RateCard", root.transform, 0f, 0f, 1100f, 600f, ScreenPictures.PanelCream);
         Transform c = card.transform;
