@@ -7,7 +7,7 @@ public sealed class AutoplayOptions
 {
     public const string Usage =
         "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--spit] [--data DIR] [--window] [--shots DIR] [--shot-every S]\n" +
-        "                [--record-audio FILE.wav]\n" +
+        "                [--record-audio FILE.wav] [--balance] [--report DIR] [--runs N]\n" +
         "  --seconds S     seconds of play after the run starts (default 60)\n" +
         "  --seed N        seed of the game's random source and of the bot (default 1)\n" +
         "  --level N       the new slot's highest planet, and the planet the run starts on (default 1)\n" +

@@ -15,6 +15,7 @@ internal static class PictureFamilies
         HudPictures.Entries,
         GroundPictures.Entries,
         SpacePictures.Entries,
+        CaterpillarPictures.Entries,
         MenuPictures.Entries,
         FlightPictures.Entries,
         BuildingPictures.Entries,
@@ -23,7 +24,6 @@ internal static class PictureFamilies
         CloudPictures.Entries,
         EffectPictures.Entries,
         ShopPictures.Entries,
-        CaterpillarPictures.Entries,
         WeaponPictures.Entries,
     };
 }
