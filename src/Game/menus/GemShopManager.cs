@@ -86,7 +86,7 @@ public class GemShopManager : Component
         if (Util.gm == null || SlotProgress is null) return;
         if (!Util.gm.SpendGems(price))
         {
-            OpenIAP();
+            Refused();
             return;
         }
         SlotProgress!.consumableCount[id] += 1;
@@ -102,7 +102,7 @@ public class GemShopManager : Component
         if (Util.gm == null || SlotProgress is null) return;
         if (!Util.gm.SpendGems(goldPrice))
         {
-            OpenIAP();
+            Refused();
             return;
         }
         Util.gm.AddMoney(goldPrice * CoinsPerGem);
@@ -111,6 +111,14 @@ public class GemShopManager : Component
         GameManager.sm.SaveCurrentSlot();
         if (coins1Clip is not null) SoundManager.PlaySingleSfx(coins1Clip, 1f, -1);
         GameEvents.Raise("coins bought");
+    }
+
+    /// <summary>The gems fell short: the offer opens and says so.</summary>
+    private void Refused()
+    {
+        OpenIAP();
+        IAPManager? m = iap != null ? iap.GetComponent<IAPManager>() : null;
+        if (m != null && m.hint != null) m.hint.text = IAPManager.ShortHint;
     }
 
     /// <summary>Leaves the shop: the upgrade menu slides back down over it.</summary>

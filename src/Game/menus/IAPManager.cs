@@ -15,10 +15,14 @@ public class IAPManager : Component
     public Color videoColor = Color.white;
     /// <summary>The line under the offer that explains what is and is not available.</summary>
     public Text? notice;
+    /// <summary>The line under the title: what gems are for, or that the gems fell short.</summary>
+    public Text? hint;
     public AudioClip? popSound;
     public GemShopManager? shop;
 
     public const string NoVideosText = "NO VIDEOS";
+    public const string GemsHint = "Gems buy potions and coins in the gem shop.";
+    public const string ShortHint = "You need more gems for that.";
     public const string NoVideosNotice = "Videos are not available on this computer: there is no advertising service, so no gems are paid.";
     public const string NoPurchasesNotice = "Purchases are not available on this version. Nothing was bought and nothing was charged.";
 

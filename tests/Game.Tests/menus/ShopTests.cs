@@ -51,6 +51,7 @@ public class ShopTests
         Assert.Equal(stored, File.Exists(SaveManager.SlotPath(2)) ? File.ReadAllBytes(SaveManager.SlotPath(2)) : null);
         Assert.Equal(1, Offers(game));
         Assert.True(GemShopManager.IAPOpen);
+        Assert.Equal(IAPManager.ShortHint, TextOf(game, "OfferHint"));
     }
 
     [Fact]

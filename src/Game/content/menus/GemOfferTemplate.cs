@@ -26,7 +26,7 @@ public static class GemOfferTemplate
         Transform c = card.transform;
         Image ribbon = ScreenUi.Sliced("OfferRibbon", c, 0f, 380f, 640f, 140f, MenuPictures.Ribbon);
         ScreenUi.Label("OfferTitle", ribbon.transform, 0f, 4f, 600f, 110f, "GET GEMS", 62);
-        ScreenUi.Label("OfferHint", c, 0f, 270f, 1200f, 60f, "You need more gems for that.", 34, Muted, outline: false);
+        m.hint = ScreenUi.Label("OfferHint", c, 0f, 270f, 1200f, 60f, IAPManager.GemsHint, 34, Muted, outline: false);
 
         // The rewarded video.
         Image video = ScreenUi.Sliced("VideoCard", c, -440f, -20f, 340f, 460f, ScreenPictures.PanelCream);

@@ -69,7 +69,7 @@ public static class LeaderboardTemplate
         }
 
         ScreenUi.Pill("RecordsClose", c, 0f, -380f, 360f, 110f, ScreenPictures.PillGo, "DONE", 46, m.CloseButton, ShopPictures.Check)
-            .Keys(KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Escape);
+            .Keys(KeyCode.Escape);
         return root;
     });
 }

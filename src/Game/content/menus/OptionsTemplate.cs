@@ -36,7 +36,7 @@ public static class OptionsTemplate
             m.homeButton = ScreenUi.Pill("HomeButton", c, -210f, -220f, 360f, 110f, ScreenPictures.PillSky, "TITLE", 46, m.HomeButtonPress, ShopPictures.Home)
                 .Keys(KeyCode.T);
         m.closeButton = ScreenUi.Pill("DoneButton", c, withHome ? 210f : 0f, -220f, 360f, 110f, ScreenPictures.PillGo, "DONE", 46, m.DoneButtonPress, ShopPictures.Check)
-            .Keys(KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Escape);
+            .Keys(KeyCode.Escape);
         return root;
     });
 
