@@ -177,7 +177,7 @@ public partial class WormMotion : Component
         for (int i = 0; i < dirtPoolSize; i++)
         {
             SceneObject o = Instantiate(dirtParticle);
-            dirtPuffs[i] = o.GetComponent<DirtPuff>() ?? o.AddComponent<DirtPuff>();
+            dirtPuffs[i] = o.GetOrAddComponent<DirtPuff>();
         }
     }
 

@@ -10,7 +10,7 @@ public partial class General : Component
 {
     public override void Awake()
     {
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A general needs a Character");
+        Character c = RequireComponent<Character>("A general needs a Character");
         c.maxHealth = DifficultyScaler.generalHp;
         c.foodVal = DifficultyScaler.generalFood;
     }

@@ -23,7 +23,7 @@ public partial class Helicopter : Component
 
     public override void Awake()
     {
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A helipig needs a Character");
+        Character c = RequireComponent<Character>("A helipig needs a Character");
         c.maxHealth = DifficultyScaler.helicopterHp;
         c.foodVal = DifficultyScaler.helicopterFood;
         body = GetComponent<Rigidbody2D>();

@@ -25,7 +25,7 @@ public partial class Satellite : Component
         angle = Rng.Range(0f, 6.2831855f);
         height = Rng.Range(avgHeight - 0.2f, avgHeight + 0.2f);
         transform.position = GetTargetPos();
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A satellite needs a Character");
+        Character c = RequireComponent<Character>("A satellite needs a Character");
         c.maxHealth = DifficultyScaler.satelliteHp;
         c.foodVal = DifficultyScaler.satelliteFood;
         NewDir();

@@ -22,7 +22,7 @@ public partial class Tank : Component
             if (sr != null) sr.sprite = bodies[i];
             if (barrelSr != null && barrels.Length > 0) barrelSr.sprite = barrels[i % barrels.Length];
         }
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A tank needs a Character");
+        Character c = RequireComponent<Character>("A tank needs a Character");
         c.maxHealth = DifficultyScaler.tankHp;
         c.foodVal = DifficultyScaler.tankFood;
     }

@@ -90,6 +90,9 @@ public abstract class Component : HostObject
     // Components on the same object ---------------------------------------------------------
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    /// <summary>A live component of type <typeparamref name="T"/> on this object; throws with <paramref name="whenMissing"/> when there is none.</summary>
+    public T RequireComponent<T>(string whenMissing) where T : Component => gameObject.RequireComponent<T>(whenMissing);
     public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
