@@ -31,6 +31,11 @@ public class TerrainBenchmarks
     private byte[] islands = Array.Empty<byte>();
     private readonly VexelFloodfill floodfill = new();
 
+    internal Scene Scene => scene;
+    internal VexelDestructible Ground => ground;
+    internal VexelDestructible Rim => rim;
+    internal Texture2D Bite => bite;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -64,7 +69,7 @@ public class TerrainBenchmarks
         // One bite carved for real, so publishing and refreshing have a real outline to rebuild.
         ground.BeginAlphaModifications();
         ground.Stamp(biteMatrix, bite, 1f);
-        biteBox = ground.alphaModified;
+        using (VexelDestructible.MaskAccess m = ground.AccessMask()) biteBox = m.alphaModified;
         ground.EndAlphaModifications(false);
         ground.DeserializeAlphaTex();
         scene.Frame(0.02f, draw: false);
@@ -105,7 +110,8 @@ public class TerrainBenchmarks
         return outer;
     }
 
-    private static Texture2D RoundStamp(int n)
+    /// <summary>A round n × n alpha stamp with a one-texel soft edge.</summary>
+    internal static Texture2D RoundStamp(int n)
     {
         var t = new Texture2D(n, n, TextureFormat.Alpha8, false);
         byte[] raw = t.GetRawTextureData();
@@ -150,8 +156,9 @@ public class TerrainBenchmarks
     [Benchmark]
     public void PublishBite()
     {
+        using VexelDestructible.MaskAccess m = ground.AccessMask();
         ground.BeginAlphaModifications();
-        ground.alphaModified = biteBox;
+        m.alphaModified = biteBox;
         ground.EndAlphaModifications(false);
     }
 
@@ -178,7 +185,16 @@ public class TerrainBenchmarks
     [Benchmark]
     public void RefreshDirtyRect()
     {
-        ground.alphaDirty = biteBox;
+        using VexelDestructible.MaskAccess m = ground.AccessMask();
+        m.alphaDirty = biteBox;
+        ground.DeserializeAlphaTex();
+    }
+
+    /// <summary>The whole mask marked dirty and refreshed (for scale, and for the window form).</summary>
+    internal void RefreshWholeMask()
+    {
+        using VexelDestructible.MaskAccess m = ground.AccessMask();
+        m.alphaDirty = new VexelRect(0, Mask, 0, Mask);
         ground.DeserializeAlphaTex();
     }
 }

@@ -32,8 +32,9 @@ public class BurrowTests
     {
         VexelDestructible g = WorldManager.pg.currentPlanet!.transform.GetChild(0).gameObject.GetComponent<VexelDestructible>()!;
         Vector3 uv = g.WorldToAlphaMatrix.MultiplyPoint3x4(new Vector3(world, 0f));
-        int x = (int)(uv.X * g.alphaWidth), y = (int)(uv.Y * g.alphaHeight);
-        return g.alphaData![x + y * g.alphaWidth];
+        using VexelDestructible.MaskAccess mask = g.AccessMask();
+        int x = (int)(uv.X * mask.alphaWidth), y = (int)(uv.Y * mask.alphaHeight);
+        return mask.alphaData![x + y * mask.alphaWidth];
     }
 
     private sealed class Counter : IListener

@@ -56,6 +56,31 @@ internal static class DestructibleFixture
     public static Matrix4 StampAt(float x, float y, float size, float angle = 0f) =>
         VexelHelper.CalculateStampMatrix(new Vector2(x, y), new Vector2(size, size), angle);
 
+    /// <summary>A copy of the sprite's mask, taken inside its monitor.</summary>
+    public static byte[] Mask(VexelDestructible d)
+    {
+        using VexelDestructible.MaskAccess m = d.AccessMask();
+        return m.alphaData is null ? Array.Empty<byte>() : (byte[])m.alphaData.Clone();
+    }
+
+    public static (int, int) MaskSize(VexelDestructible d)
+    {
+        using VexelDestructible.MaskAccess m = d.AccessMask();
+        return (m.alphaWidth, m.alphaHeight);
+    }
+
+    public static VexelRect Dirty(VexelDestructible d)
+    {
+        using VexelDestructible.MaskAccess m = d.AccessMask();
+        return m.alphaDirty;
+    }
+
+    public static VexelRect Modified(VexelDestructible d)
+    {
+        using VexelDestructible.MaskAccess m = d.AccessMask();
+        return m.alphaModified;
+    }
+
     public static int Solid(byte[] data)
     {
         int n = 0;

@@ -98,7 +98,7 @@ public class PlanetGroundGeneratorTests : IDisposable
     {
         pg.InitPlanet(level);
 
-        Assert.Equal((maskSize, maskSize), (Ground.alphaWidth, Ground.alphaHeight));
+        using (VexelDestructible.MaskAccess m = Ground.AccessMask()) Assert.Equal((maskSize, maskSize), (m.alphaWidth, m.alphaHeight));
     }
 
     [Fact]

@@ -17,6 +17,18 @@ public class StampJobConcurrencyTests
     private const int Layers = (1 << 8) | (1 << 10);
 
     [Fact]
+    public void The_mask_state_is_reachable_only_through_the_mask_access()
+    {
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        foreach (string name in new[] { "alphaData", "alphaWidth", "alphaHeight", "alphaCount", "alphaDirty", "alphaModified" })
+        {
+            System.Reflection.FieldInfo? field = typeof(VexelDestructible).GetField(name, all);
+            Assert.True(field is { IsPrivate: true }, name + " is a private field");
+            Assert.NotNull(typeof(VexelDestructible.MaskAccess).GetProperty(name));
+        }
+    }
+
+    [Fact]
     public void Carving_on_the_worker_while_the_main_thread_draws_counts_and_explodes_loses_nothing()
     {
         Scene scene = NewScene();
@@ -53,7 +65,7 @@ public class StampJobConcurrencyTests
         VexelDestructible hut = Sprite("hut", 96, 64, layer: 8, rect: new Rect(0f, 0f, 3f, 2f));
         hut.transform.rotation = Quat.Euler(0f, 0f, 25f);
         VexelDestructible[] sprites = { ground, tower, hut };
-        var initial = sprites.Select(s => (byte[])s.alphaData!.Clone()).ToArray();
+        var initial = sprites.Select(s => (byte[])Mask(s).Clone()).ToArray();
         foreach (VexelDestructible s in sprites)
         {
             s.MainTex = main;
@@ -106,14 +118,14 @@ public class StampJobConcurrencyTests
         for (int i = 0; i < sprites.Length; i++)
         {
             VexelDestructible s = sprites[i];
-            VexelDestructible replay = Sprite("replay", initial[i], s.alphaWidth, s.alphaHeight, layer: 3, rect: s.alphaRect);
+            VexelDestructible replay = Sprite("replay", initial[i], MaskSize(s).Item1, MaskSize(s).Item2, layer: 3, rect: s.alphaRect);
             replay.transform.rotation = s.transform.rotation;
             foreach (Matrix4 m in stamps) replay.Stamp(m, stamp, Hardness);
-            Assert.Equal(replay.alphaData, s.alphaData);
+            Assert.Equal(Mask(replay), Mask(s));
 
             s.DeserializeAlphaTex();
-            Assert.Equal(s.alphaData, s.alphaTex!.GetRawTextureData());
-            Assert.Equal(Solid(s.alphaData!), s.AlphaCount);
+            Assert.Equal(Mask(s), s.alphaTex!.GetRawTextureData());
+            Assert.Equal(Solid(Mask(s)), s.AlphaCount);
 
             // Publish what the worker left pending, then the shapes must be those of a fresh trace.
             s.BeginAlphaModifications();

@@ -18,9 +18,9 @@ public class StampJobTests : IDisposable
 
     public void Dispose() => Stamper.Clock = static () => Time.ElapsedMilliseconds;
 
-    private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f)
+    private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f, bool owned = true)
     {
-        var job = new Stamper { routineOwner = worm };
+        var job = new Stamper { routineOwner = owned ? worm : null };
         job.Capture(new StampData(new Vector3(x, y, -1f), new Vector2(size, size), 0f, stamp, hardness, layers), Colors(stamp), stamp.width, stamp.height);
         return job;
     }
@@ -73,7 +73,7 @@ public class StampJobTests : IDisposable
         Finish(job);
         Assert.True(WormMotion.hasNewUndergroundState);
         Assert.False(WormMotion.latestUndergroundState);
-        Assert.Equal(0, g.alphaData![5 + 5 * 10]);
+        Assert.Equal(0, Mask(g)[5 + 5 * 10]);
     }
 
     [Fact]
@@ -84,8 +84,8 @@ public class StampJobTests : IDisposable
         RunWorker(job);
         Assert.Equal(new[] { ground[3], ground[2], ground[1] }, job.dirtDestructibles);
         Assert.Equal(3, job.stamped);
-        Assert.All(ground[0].alphaData!, b => Assert.Equal(255, b));
-        Assert.False(ground[0].alphaModified.IsSet);
+        Assert.All(Mask(ground[0]), b => Assert.Equal(255, b));
+        Assert.False(Modified(ground[0]).IsSet);
     }
 
     [Fact]
@@ -98,31 +98,87 @@ public class StampJobTests : IDisposable
         Stamper job = Job(5f, 5f);
         RunWorker(job);
         Finish(job);
-        Assert.All(other.alphaData!, b => Assert.Equal(255, b));
-        Assert.All(hard.alphaData!, b => Assert.Equal(255, b));
+        Assert.All(Mask(other), b => Assert.Equal(255, b));
+        Assert.All(Mask(hard), b => Assert.Equal(255, b));
         Assert.Equal(new[] { building }, job.destructibles);
         Assert.False(WormMotion.latestUndergroundState); // a building is not ground
     }
 
-    [Fact]
-    public void A_carve_without_a_solid_hit_is_marked_dirty_at_once_but_no_collider_is_told()
+    [Theory]
+    [InlineData(250, 96, true)]   // solid pixels emptied: the outline moved
+    [InlineData(100, 0, false)]   // pixels below the solid level thinned: the outline stays
+    public void A_carve_without_a_solid_hit_is_marked_dirty_at_once_and_told_to_the_colliders_in_the_finish_if_the_outline_moved(
+        byte fill, int solidAfter, bool told)
     {
-        VexelDestructible g = Sprite("ground", 10, 10, fill: 250);
+        VexelDestructible g = Sprite("ground", 10, 10, fill: fill);
         g.DeserializeAlphaTex();
-        Assert.Equal(100, g.AlphaCount);
-        int events = 0;
-        g.OnAlphaDataModified += _ => events++;
+        _ = g.AlphaCount;
+        var events = new List<VexelRect>();
+        g.OnAlphaDataModified += events.Add;
         Stamper job = Job(5f, 5f);
         RunWorker(job);
-        Assert.Equal(new VexelRect(4, 6, 4, 6), g.alphaDirty);
-        Assert.Equal(96, g.AlphaCount);
+        Assert.Equal(new VexelRect(4, 6, 4, 6), Dirty(g));
+        Assert.Equal(solidAfter, g.AlphaCount);
+        Assert.Empty(events);
         Finish(job);
-        Assert.Equal(0, events);
+        Assert.Equal(told ? new[] { new VexelRect(4, 6, 4, 6) } : Array.Empty<VexelRect>(), events);
         Assert.Empty(job.dirtDestructibles);
     }
 
     [Fact]
-    public void The_finish_spreads_the_publications_over_frames()
+    public void A_bite_that_covers_no_mask_pixel_adds_no_box_to_the_one_before()
+    {
+        VexelDestructible g = Sprite("ground", 64, 64, fill: 200);
+        g.DeserializeAlphaTex();
+        var stamp = StampTexture(2, 2);
+        Color[] c = Colors(stamp);
+        Matrix4 wta = g.WorldToAlphaMatrix;
+        foreach (Matrix4 bite in new[] { StampAt(40f, 40f, 2f), StampAt(100f, 100f, 2f) })
+        {
+            g.BeginAlphaModifications();
+            Assert.False(g.Stamp(bite, stamp, 1f, wta, 2, 2, c));
+            g.EndAlphaModifications(true);
+        }
+        Assert.Equal(new VexelRect(39, 41, 39, 41), Dirty(g));
+        var events = new List<VexelRect>();
+        g.OnAlphaDataModified += events.Add;
+        g.EndAlphaModifications(false); // the next main-thread publication takes the pending box in
+        Assert.Equal(new[] { new VexelRect(39, 41, 39, 41) }, events);
+    }
+
+    [Fact]
+    public void Each_bite_of_a_path_through_thinned_ground_is_published_once()
+    {
+        VexelDestructible g = Sprite("ground", 64, 64, fill: 200);
+        g.DeserializeAlphaTex();
+        var told = new List<VexelRect>();
+        g.OnAlphaDataModified += told.Add;
+        var uploaded = new List<VexelRect>();
+        foreach (float x in new[] { 10f, 20f, 30f })
+        {
+            Stamper job = Job(x, 40f);
+            RunWorker(job);
+            uploaded.Add(Dirty(g));
+            Finish(job);
+            g.DeserializeAlphaTex(); // the frame's refresh
+        }
+        // then a solid hit: only its own box goes to the colliders
+        g.ReplaceAlphaWith(Enumerable.Repeat((byte)255, 64 * 64).ToArray(), 64, 64);
+        g.DeserializeAlphaTex();
+        Stamper hit = Job(50f, 40f);
+        RunWorker(hit);
+        uploaded.Add(Dirty(g));
+        Finish(hit);
+        Assert.Equal(new[] { new VexelRect(9, 11, 39, 41), new VexelRect(19, 21, 39, 41), new VexelRect(29, 31, 39, 41) }, uploaded.Take(3));
+        Assert.False(uploaded[3].IsSet); // a hit is marked dirty by its publication in the finish
+        Assert.Equal(new[] { new VexelRect(9, 11, 39, 41), new VexelRect(19, 21, 39, 41), new VexelRect(29, 31, 39, 41), new VexelRect(49, 51, 39, 41) }, told);
+        Assert.Equal(new VexelRect(49, 51, 39, 41), Dirty(g));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // no routine owner: the job steps its finish itself, one step per poll
+    public void The_finish_spreads_the_publications_over_frames(bool owned)
     {
         var log = new List<(int frame, string name)>();
         int frame = 0;
@@ -137,7 +193,7 @@ public class StampJobTests : IDisposable
             VexelDestructible s = Sprite("house" + i, 10, 10, layer: 8);
             s.OnAlphaDataModified += _ => log.Add((frame, s.name));
         }
-        Stamper job = Job(5f, 5f);
+        Stamper job = Job(5f, 5f, owned: owned);
         RunWorker(job);
         int frames = Finish(job, f => frame = f + 1);
         Assert.Equal(new[]
@@ -159,7 +215,7 @@ public class StampJobTests : IDisposable
         job.ThreadFunction();
         // readings: start 100, then 200, 300, 400 (at most 300 ms after the start), then 500: stop
         Assert.Equal(new[] { houses[5], houses[4], houses[3] }, job.destructibles);
-        Assert.All(houses[2].alphaData!, b => Assert.Equal(255, b));
+        Assert.All(Mask(houses[2]), b => Assert.Equal(255, b));
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public class VexelColliderTests
         c.Rebuild();
         List<string> full = OutlineRaster.From(c).Signature();
         Assert.Equal(full, partial);
-        OutlineRaster.AssertMatches(OutlineRaster.From(c), d.alphaData!, W, H);
+        OutlineRaster.AssertMatches(OutlineRaster.From(c), Mask(d), W, H);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class VexelColliderTests
         d.BeginAlphaModifications();
         d.Stamp(StampAt(30f, 60f, 6f), StampTexture(), 1f);
         d.EndAlphaModifications(false);
-        VexelRect r = d.alphaModified;
+        VexelRect r = Modified(d);
 
         foreach ((EdgeCollider2D e, Vector2[] pts) in before)
         {
@@ -127,7 +127,7 @@ public class VexelColliderTests
             Assert.False(e.destroyed);
             Assert.Equal(pts, e.points);
         }
-        OutlineRaster.AssertMatches(OutlineRaster.From(c), d.alphaData!, W, H);
+        OutlineRaster.AssertMatches(OutlineRaster.From(c), Mask(d), W, H);
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public class VexelColliderTests
         SceneObject oldChild = c.ColliderObject!;
 
         d.BeginAlphaModifications();
-        d.alphaModified.Set(0, 1, 0, 1);
+        using (VexelDestructible.MaskAccess m = d.AccessMask()) m.alphaModified.Set(0, 1, 0, 1);
         d.EndAlphaModifications(false);
 
         Assert.Equal(2, VexelDestructible.AllDestructibles.Count);
@@ -214,7 +214,7 @@ public class VexelColliderTests
             VexelCollider pc = piece.GetComponent<VexelCollider>()!;
             Assert.NotSame(oldChild, pc.ColliderObject);
             Assert.Same(piece.transform, pc.ColliderObject!.transform.parent);
-            OutlineRaster.AssertMatches(OutlineRaster.From(pc), piece.alphaData!, piece.alphaWidth, piece.alphaHeight);
+            OutlineRaster.AssertMatches(OutlineRaster.From(pc), Mask(piece), MaskSize(piece).Item1, MaskSize(piece).Item2);
         }
     }
 }

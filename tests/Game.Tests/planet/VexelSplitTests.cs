@@ -12,7 +12,7 @@ public class VexelSplitTests
     private static void Publish(VexelDestructible d)
     {
         d.BeginAlphaModifications();
-        d.alphaModified.Set(0, 1, 0, 1);
+        using (VexelDestructible.MaskAccess m = d.AccessMask()) m.alphaModified.Set(0, 1, 0, 1);
         d.EndAlphaModifications(false);
     }
 
@@ -39,7 +39,7 @@ public class VexelSplitTests
         Publish(d);
 
         Assert.Single(VexelDestructible.AllDestructibles);
-        Assert.Equal((5, 4), (d.alphaWidth, d.alphaHeight));
+        Assert.Equal((5, 4), MaskSize(d));
         Assert.Equal(new Rect(0f, 0f, 5f, 4f), d.alphaRect);
         Assert.Equal(new[] { (new VexelVector2(5, 4), new VexelVector2(0, 0)) }, subsets);
         Assert.Equal(0, modified);
@@ -53,8 +53,8 @@ public class VexelSplitTests
         };
         for (int r = 0; r < 4; r++)
             for (int x = 0; x < 5; x++)
-                Assert.Equal(expected[r][x] switch { '#' => 255, 'f' => 50, _ => 0 }, d.alphaData![x + (3 - r) * 5]);
-        Assert.Equal(new VexelRect(0, 5, 0, 4), d.alphaDirty);
+                Assert.Equal(expected[r][x] switch { '#' => 255, 'f' => 50, _ => 0 }, Mask(d)[x + (3 - r) * 5]);
+        Assert.Equal(new VexelRect(0, 5, 0, 4), Dirty(d));
     }
 
     [Fact]
@@ -96,11 +96,13 @@ public class VexelSplitTests
         var solidLocal = new HashSet<(float, float)>();
         foreach (VexelDestructible p in pieces)
         {
-            float pw = p.alphaRect.width / p.alphaWidth, ph = p.alphaRect.height / p.alphaHeight;
+            (int w, int h) = MaskSize(p);
+            byte[] pixels = Mask(p);
+            float pw = p.alphaRect.width / w, ph = p.alphaRect.height / h;
             Assert.Equal(0.1f, pw, 5);
-            for (int y = 0; y < p.alphaHeight; y++)
-                for (int x = 0; x < p.alphaWidth; x++)
-                    if (p.alphaData![x + y * p.alphaWidth] >= 128)
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    if (pixels[x + y * w] >= 128)
                         solidLocal.Add((MathF.Round((p.alphaRect.x + (x + 0.5f) * pw) * 100f), MathF.Round((p.alphaRect.y + (y + 0.5f) * ph) * 100f)));
         }
         var expected = new HashSet<(float, float)>();
@@ -110,13 +112,13 @@ public class VexelSplitTests
         Assert.Equal(expected, solidLocal);
 
         // Without feathering each piece is its island's box grown by one pixel.
-        Assert.Equal((7, 6), (d.alphaWidth, d.alphaHeight));
-        Assert.Equal((5, 5), (pieces[0].alphaWidth, pieces[0].alphaHeight));
+        Assert.Equal((7, 6), MaskSize(d));
+        Assert.Equal((5, 5), MaskSize(pieces[0]));
 
         // The copies do not call the original's listeners.
         int copyListener = 0;
         pieces[0].OnAlphaDataModified += _ => copyListener++;
-        pieces[0].alphaModified.Set(0, 1, 0, 1);
+        using (VexelDestructible.MaskAccess m = pieces[0].AccessMask()) m.alphaModified.Set(0, 1, 0, 1);
         pieces[0].EndAlphaModifications(false);
         Assert.Equal((0, 1), (originalListener, copyListener));
     }
@@ -133,7 +135,7 @@ public class VexelSplitTests
         d.OnAlphaDataModified += _ => modified++;
         Publish(d);
         Assert.Equal(1, modified);
-        Assert.Equal(data, d.alphaData);
+        Assert.Equal(data, Mask(d));
         Assert.Single(VexelDestructible.AllDestructibles);
     }
 

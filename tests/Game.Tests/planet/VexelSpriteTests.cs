@@ -31,11 +31,11 @@ public class VexelSpriteTests
         Assert.Equal(new Rect(-1f, 0f, 2f, 1.6f), d.originalRect);
         Assert.Equal(d.originalRect, d.alphaRect);
         Assert.Equal(new Rect(0.2f, 0.2f, 0.5f, 16f / 30f), d.textureRect);
-        Assert.Equal((20, 16), (d.alphaWidth, d.alphaHeight));
+        Assert.Equal((20, 16), MaskSize(d));
         byte[] raw = tex.GetRawTextureData();
         for (int y = 0; y < 16; y++)
             for (int x = 0; x < 20; x++)
-                Assert.Equal(raw[((8 + x) + (6 + y) * 40) * 4 + 3], d.alphaData![x + y * 20]);
+                Assert.Equal(raw[((8 + x) + (6 + y) * 40) * 4 + 3], Mask(d)[x + y * 20]);
         Assert.Contains(d, VexelDestructible.AllDestructibles);
         Assert.NotNull(d.meshRenderer);
         Assert.Same(VexelShader.SharedMaterial, d.meshRenderer!.sharedMaterial);
@@ -111,7 +111,7 @@ public class VexelSpriteTests
         order.Clear();
         Assert.False(VexelDestructible.StampAll(new Vector2(5f, 5f), new Vector2(2f, 2f), 0f, StampTexture(), 1f, 1280));
         Assert.Equal(new[] { "c", "b", "a" }, order);
-        Assert.Equal(0, VexelDestructible.AllDestructibles[^1].alphaData![5 + 5 * 10]);
+        Assert.Equal(0, Mask(VexelDestructible.AllDestructibles[^1])[5 + 5 * 10]);
     }
 
     [Fact]
@@ -145,13 +145,13 @@ public class VexelSpriteTests
         e.RaycastRadius = 2f;
         e.DamagePerRay = 10f;
         e.ForcePerRay = 5f;
-        Assert.Equal(255, ground.alphaData![39 + 20 * 40]);
+        Assert.Equal(255, Mask(ground)[39 + 20 * 40]);
 
         Scene.Current.Frame(0.02f, draw: false);
 
         // only layer 8 is in the mask: the ground is untouched, the crate's left edge is bitten away
-        Assert.Equal(255, ground.alphaData![39 + 20 * 40]);
-        Assert.Equal(0, crate.alphaData![0 + 5 * 10]);
+        Assert.Equal(255, Mask(ground)[39 + 20 * 40]);
+        Assert.Equal(0, Mask(crate)[0 + 5 * 10]);
         // the ray to the right (i = 1, direction (1, 0)) meets what is left of the crate a quarter of the way out
         Assert.Equal(7.5f, crate.Damage, 1);
         Scene.Current.Frame(0.02f, draw: false);

@@ -17,19 +17,19 @@ public class VexelStampTests
         Assert.True(d.Stamp(StampAt(3f, 3f, 2f), StampTexture(), 1f));
         for (int y = 0; y < 8; y++)
             for (int x = 0; x < 8; x++)
-                Assert.Equal(x is 2 or 3 && y is 2 or 3 ? 0 : 255, d.alphaData![x + y * 8]);
-        Assert.Equal(new VexelRect(2, 4, 2, 4), d.alphaModified);
+                Assert.Equal(x is 2 or 3 && y is 2 or 3 ? 0 : 255, Mask(d)[x + y * 8]);
+        Assert.Equal(new VexelRect(2, 4, 2, 4), Modified(d));
     }
 
     [Fact]
     public void A_transparent_stamp_changes_nothing_and_reports_no_hit_but_marks_its_box()
     {
         VexelDestructible d = Sprite("g", 8, 8);
-        byte[] before = (byte[])d.alphaData!.Clone();
+        byte[] before = (byte[])Mask(d).Clone();
         d.BeginAlphaModifications();
         Assert.False(d.Stamp(StampAt(3f, 3f, 2f), StampTexture(alpha: 0), 1f));
-        Assert.Equal(before, d.alphaData);
-        Assert.Equal(new VexelRect(2, 4, 2, 4), d.alphaModified);
+        Assert.Equal(before, Mask(d));
+        Assert.Equal(new VexelRect(2, 4, 2, 4), Modified(d));
     }
 
     [Fact]
@@ -39,8 +39,8 @@ public class VexelStampTests
         d.BeginAlphaModifications();
         Assert.False(d.Stamp(StampAt(3f, 3f, 2f), StampTexture(), 0.5f));
         // 254 → 254/255 − 0.5, truncated
-        Assert.Equal(VexelHelper.ConvertAlpha(VexelHelper.ConvertAlpha((byte)254) - 0.5f), d.alphaData![2 + 2 * 8]);
-        Assert.Equal(126, d.alphaData![2 + 2 * 8]);
+        Assert.Equal(VexelHelper.ConvertAlpha(VexelHelper.ConvertAlpha((byte)254) - 0.5f), Mask(d)[2 + 2 * 8]);
+        Assert.Equal(126, Mask(d)[2 + 2 * 8]);
     }
 
     [Fact]
@@ -50,9 +50,9 @@ public class VexelStampTests
         d.DeserializeAlphaTex();
         d.BeginAlphaModifications();
         Assert.False(d.Stamp(StampAt(20f, 3f, 2f), StampTexture(), 1f));
-        Assert.False(d.alphaModified.IsSet);
+        Assert.False(Modified(d).IsSet);
         d.EndAlphaModifications(false);
-        Assert.False(d.alphaDirty.IsSet);
+        Assert.False(Dirty(d).IsSet);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class VexelStampTests
         Assert.False(d.Stamp(StampAt(3f, 3f, 2f), null, 1f, d.WorldToAlphaMatrix, 4, 4, new Color[16]));
         d.ClearAlpha();
         Assert.False(d.Stamp(StampAt(3f, 3f, 2f), StampTexture(), 1f));
-        Assert.False(d.alphaModified.IsSet);
+        Assert.False(Modified(d).IsSet);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class VexelStampTests
         VexelDestructible d = Sprite("g", 8, 8);
         d.BeginAlphaModifications();
         Assert.True(d.Stamp(StampAt(4f, 4f, 4f), tex, 1f));
-        for (int x = 2; x < 6; x++) Assert.Equal(x < 4 ? 0 : 255, d.alphaData![x + 4 * 8]);
+        for (int x = 2; x < 6; x++) Assert.Equal(x < 4 ? 0 : 255, Mask(d)[x + 4 * 8]);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class VexelStampTests
         d.BeginAlphaModifications();
         Assert.True(d.Stamp(StampAt(8f, 8f, 6f, 45f), StampTexture(), 1f));
         float h = 3f * MathF.Sqrt(2f);
-        Assert.Equal(new VexelRect((int)MathF.Floor(8f - h), (int)MathF.Ceiling(8f + h), (int)MathF.Floor(8f - h), (int)MathF.Ceiling(8f + h)), d.alphaModified);
+        Assert.Equal(new VexelRect((int)MathF.Floor(8f - h), (int)MathF.Ceiling(8f + h), (int)MathF.Floor(8f - h), (int)MathF.Ceiling(8f + h)), Modified(d));
         for (int y = 0; y < 16; y++)
             for (int x = 0; x < 16; x++)
             {
@@ -93,7 +93,7 @@ public class VexelStampTests
                 // inside the 45° square of side 6: |cx| + |cy| < 3√2 (pixels right on the edge are skipped)
                 float m = MathF.Abs(cx) + MathF.Abs(cy);
                 if (MathF.Abs(m - h) < 1e-3f) continue;
-                Assert.Equal(m < h ? 0 : 255, d.alphaData![x + y * 16]);
+                Assert.Equal(m < h ? 0 : 255, Mask(d)[x + y * 16]);
             }
     }
 
@@ -119,8 +119,8 @@ public class VexelStampTests
             bool ha = a.Stamp(m, tex, hardness);
             bool hb = b.Stamp(m, tex, hardness, b.WorldToAlphaMatrix, 5, 7, colors);
             Assert.Equal(ha, hb);
-            Assert.Equal(a.alphaModified, b.alphaModified);
-            Assert.Equal(a.alphaData, b.alphaData);
+            Assert.Equal(Modified(a), Modified(b));
+            Assert.Equal(Mask(a), Mask(b));
         }
     }
 
@@ -168,7 +168,7 @@ public class VexelStampTests
             bool want = ReferenceStamp(expected, 64, 48, d.WorldToAlphaMatrix * stamp, colors, 9, 6, hardness);
             d.BeginAlphaModifications();
             Assert.Equal(want, d.Stamp(stamp, tex, hardness, d.WorldToAlphaMatrix, 9, 6, colors));
-            Assert.Equal(expected, d.alphaData);
+            Assert.Equal(expected, Mask(d));
         }
     }
 
@@ -199,18 +199,18 @@ public class VexelStampTests
         Assert.Equal(TextureFormat.Alpha8, tex.format);
         Assert.Equal(TextureWrapMode.Clamp, tex.wrapMode);
         Assert.False(tex.mipChain);
-        Assert.False(d.alphaDirty.IsSet);
+        Assert.False(Dirty(d).IsSet);
 
-        d.alphaData![15 + 15 * 16] = 7; // a change nobody published
+        using (VexelDestructible.MaskAccess m = d.AccessMask()) m.alphaData![15 + 15 * 16] = 7; // a change nobody published
         d.BeginAlphaModifications();
         d.Stamp(StampAt(4f, 4f, 2f), StampTexture(), 1f);
         d.EndAlphaModifications(true);
-        Assert.Equal(new VexelRect(3, 5, 3, 5), d.alphaDirty);
-        Assert.Equal(-1, d.alphaCount);
+        Assert.Equal(new VexelRect(3, 5, 3, 5), Dirty(d));
+        using (VexelDestructible.MaskAccess m = d.AccessMask()) Assert.Equal(-1, m.alphaCount);
 
         d.DeserializeAlphaTex();
         Assert.Same(tex, d.alphaTex);
-        Assert.False(d.alphaDirty.IsSet);
+        Assert.False(Dirty(d).IsSet);
         byte[] raw = tex.GetRawTextureData();
         Assert.Equal(0, raw[3 + 3 * 16]);
         Assert.Equal(255, raw[2 + 2 * 16]);
@@ -228,11 +228,11 @@ public class VexelStampTests
         Assert.NotSame(first, d.alphaTex);
         Assert.Equal((6, 5), (d.alphaTex!.width, d.alphaTex.height));
 
-        d.alphaData = new byte[3];
+        using (VexelDestructible.MaskAccess m = d.AccessMask()) m.alphaData = new byte[3];
         d.DeserializeAlphaTex();
-        Assert.Null(d.alphaData);
+        Assert.Empty(Mask(d));
         Assert.Null(d.alphaTex);
-        Assert.Equal((0, 0, 0), (d.alphaWidth, d.alphaHeight, d.alphaCount));
+        using (VexelDestructible.MaskAccess m = d.AccessMask()) Assert.Equal((0, 0, 0), (m.alphaWidth, m.alphaHeight, m.alphaCount));
     }
 
     [Fact]

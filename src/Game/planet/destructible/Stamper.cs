@@ -23,7 +23,7 @@ public class Stamper : ThreadedJob
     public const int MaxGroundHits = 3;
 
     /// <summary>The planet ground's layer.</summary>
-    public const int GroundLayer = 10;
+    public const int GroundLayer = VexelDestructible.GroundLayer;
 
     /// <summary>The worker's monotonic millisecond clock (tests replace it).</summary>
     internal static Func<long> Clock = static () => Time.ElapsedMilliseconds;
@@ -57,11 +57,18 @@ public class Stamper : ThreadedJob
     /// <summary>Sprites on layer 10 that reported a solid hit.</summary>
     public List<VexelDestructible> dirtDestructibles = new();
 
+    /// <summary>Sprites carved without a solid hit but across the solid level: the carve reaches their colliders at the end of the finish.</summary>
+    public List<VexelDestructible> thinnedDestructibles = new();
+
     /// <summary>
-    /// The component that runs <see cref="Finish"/> (the caterpillar's <see cref="WormMotion"/>). Without
-    /// a live one the finish runs to its end at once.
+    /// The component that runs <see cref="Finish"/> as a frame routine (the caterpillar's <see cref="WormMotion"/>).
+    /// Without a live one the job steps the finish itself, one step per <see cref="Update"/> (the owner polls
+    /// once a frame), so the publications are spread over frames either way.
     /// </summary>
     public Component? routineOwner;
+
+    // The finish when no routine owner runs it.
+    private IEnumerator? ownFinish;
 
     /// <summary>Stamp UV to world: Translate(position) × Rotation(angle) × Scale(size) × Translate(−0.5, −0.5).</summary>
     public static Matrix4 CalculateStampMatrix(Vector2 position, Vector2 size, float angle) =>
@@ -97,6 +104,7 @@ public class Stamper : ThreadedJob
     {
         destructibles.Clear();
         dirtDestructibles.Clear();
+        thinnedDestructibles.Clear();
         stamped = 0;
         long start = Clock();
         try
@@ -109,15 +117,21 @@ public class Stamper : ThreadedJob
                 if (d == null || d.Indestructible) continue;
                 int layer = layers[i];
                 if ((data.Layers & (1 << layer)) == 0) continue;
-                bool hit;
-                using (d.AccessMask())
+                bool hit, outlineMoved;
+                using (VexelDestructible.MaskAccess mask = d.AccessMask())
                 {
                     d.BeginAlphaModifications();
                     hit = d.Stamp(matrix, data.StampTex, data.hardness, WorldToAlpha[i], w, h, colors!);
-                    // Without a solid hit: dirty rectangle and count only, no event and no split.
+                    // Without a solid hit: dirty rectangle and count now; the colliders hear of it in the finish
+                    // when the outline moved.
+                    outlineMoved = !hit && mask.HasPendingCarve;
                     if (!hit) d.EndAlphaModifications(true);
                 }
-                if (!hit) continue;
+                if (!hit)
+                {
+                    if (outlineMoved) thinnedDestructibles.Add(d);
+                    continue;
+                }
                 if (layer == GroundLayer)
                 {
                     stamped++;
@@ -134,7 +148,10 @@ public class Stamper : ThreadedJob
         }
     }
 
-    /// <summary>Main thread, once: starts <see cref="Finish"/> on <see cref="routineOwner"/>.</summary>
+    /// <summary>
+    /// Main thread, once: starts <see cref="Finish"/> on <see cref="routineOwner"/>, or, without a live one,
+    /// takes its first step here and the others in the following <see cref="Update"/>s.
+    /// </summary>
     protected override void OnFinished()
     {
         Component? owner = routineOwner;
@@ -143,13 +160,27 @@ public class Stamper : ThreadedJob
             owner.StartCoroutine(Finish());
             return;
         }
-        IEnumerator e = Finish();
-        while (e.MoveNext()) { }
+        ownFinish = Finish();
+        StepOwnFinish();
+    }
+
+    /// <summary>Main thread, once per frame: as <see cref="ThreadedJob.Update"/>, stepping the finish when no routine owner runs it.</summary>
+    public override bool Update()
+    {
+        // A finish that base.Update starts takes its first step there.
+        StepOwnFinish();
+        return base.Update();
+    }
+
+    private void StepOwnFinish()
+    {
+        if (ownFinish is not null && !ownFinish.MoveNext()) ownFinish = null;
     }
 
     /// <summary>
     /// The frame routine that publishes the answer, then ends the carved sprites' modifications: the ground
-    /// sprites, waiting a frame after every third; a frame; then the others, waiting a frame after every second.
+    /// sprites, waiting a frame after every third; a frame; then the others, waiting a frame after every second;
+    /// then tells the colliders of the sprites carved without a hit, waiting a frame between every three.
     /// </summary>
     public IEnumerator Finish()
     {
@@ -166,6 +197,12 @@ public class Stamper : ThreadedJob
             VexelDestructible d = destructibles[i];
             if (d != null) d.EndAlphaModifications(false);
             if ((i + 1) % 2 == 0) yield return null;
+        }
+        for (int i = 0; i < thinnedDestructibles.Count; i++)
+        {
+            VexelDestructible d = thinnedDestructibles[i];
+            if (d != null) d.PublishWorkerCarves();
+            if ((i + 1) % 3 == 0 && i + 1 < thinnedDestructibles.Count) yield return null;
         }
         IsDoneFinish = true;
     }

@@ -110,7 +110,7 @@ public abstract class VexelCollider : Component
         if (destructible == null) destructible = GetComponent<VexelDestructible>();
         VexelDestructible? d = destructible;
         if (d == null) return;
-        using (d.AccessMask())
+        using (VexelDestructible.MaskAccess mask = d.AccessMask())
         {
             ReleaseCells(destroyShapes: false);
             if (!d.AlphaIsValid)
@@ -118,18 +118,18 @@ public abstract class VexelCollider : Component
                 DestroyFree();
                 return;
             }
-            EnsureChild(d);
+            EnsureChild(d, mask.alphaWidth, mask.alphaHeight);
             ChooseShapes();
-            int size = CellSize < 1 ? Math.Max(d.alphaWidth, d.alphaHeight) : CellSize;
+            int size = CellSize < 1 ? Math.Max(mask.alphaWidth, mask.alphaHeight) : CellSize;
             gridSize = size;
-            gridWidth = d.alphaWidth;
-            gridHeight = d.alphaHeight;
+            gridWidth = mask.alphaWidth;
+            gridHeight = mask.alphaHeight;
             cellsX = (gridWidth + size - 1) / size;
             cellsY = (gridHeight + size - 1) / size;
             int n = cellsX * cellsY;
             if (cells.Length < n) cells = new VexelColliderCell?[n];
             for (int cy = 0; cy < cellsY; cy++)
-                for (int cx = 0; cx < cellsX; cx++) TraceCell(d, cx, cy);
+                for (int cx = 0; cx < cellsX; cx++) TraceCell(mask.alphaData!, cx, cy);
             DestroyFree();
         }
     }
@@ -139,9 +139,9 @@ public abstract class VexelCollider : Component
     {
         VexelDestructible? d = destructible;
         if (d == null) return;
-        using (d.AccessMask())
+        using (VexelDestructible.MaskAccess mask = d.AccessMask())
         {
-            if (!d.AlphaIsValid || d.alphaWidth != gridWidth || d.alphaHeight != gridHeight || gridSize != CellSize)
+            if (!d.AlphaIsValid || mask.alphaWidth != gridWidth || mask.alphaHeight != gridHeight || gridSize != CellSize)
             {
                 Rebuild();
                 return;
@@ -152,12 +152,12 @@ public abstract class VexelCollider : Component
             for (int cy = cy0; cy <= cy1; cy++)
                 for (int cx = cx0; cx <= cx1; cx++) ReleaseCell(cy * cellsX + cx);
             for (int cy = cy0; cy <= cy1; cy++)
-                for (int cx = cx0; cx <= cx1; cx++) TraceCell(d, cx, cy);
+                for (int cx = cx0; cx <= cx1; cx++) TraceCell(mask.alphaData!, cx, cy);
             DestroyFree();
         }
     }
 
-    private void EnsureChild(VexelDestructible d)
+    private void EnsureChild(VexelDestructible d, int alphaWidth, int alphaHeight)
     {
         if (child == null)
         {
@@ -168,17 +168,18 @@ public abstract class VexelCollider : Component
         Rect a = d.alphaRect;
         child.transform.localPosition = new Vector3(a.x, a.y, 0f);
         child.transform.localRotation = Quaternion.Identity;
-        child.transform.localScale = new Vector3(a.width / d.alphaWidth, a.height / d.alphaHeight, 1f);
+        child.transform.localScale = new Vector3(a.width / alphaWidth, a.height / alphaHeight, 1f);
     }
 
     // The squares of cell (cx, cy): a square's lower-left sample is its index, from −1; the last cell takes the rest.
-    private void TraceCell(VexelDestructible d, int cx, int cy)
+    // The mask is the sprite's, read inside its monitor; the grid's sizes are the mask's.
+    private void TraceCell(byte[] data, int cx, int cy)
     {
         int size = gridSize;
         int qx0 = cx * size - 1, qx1 = cx == cellsX - 1 ? gridWidth - 1 : (cx + 1) * size - 2;
         int qy0 = cy * size - 1, qy1 = cy == cellsY - 1 ? gridHeight - 1 : (cy + 1) * size - 2;
         bool polygons = UsePolygons;
-        Tracer.Trace(d.alphaData!, d.alphaWidth, d.alphaHeight, qx0, qx1, qy0, qy1, polygons, Detail, VexelConvexDecomposer.MaxStride);
+        Tracer.Trace(data, gridWidth, gridHeight, qx0, qx1, qy0, qy1, polygons, Detail, VexelConvexDecomposer.MaxStride);
         int count = Tracer.PathCount;
         if (count == 0) return;
         VexelColliderCell cell = VexelColliderCell.Get();

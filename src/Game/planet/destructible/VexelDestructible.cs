@@ -18,13 +18,20 @@ namespace Burrower.Game;
 /// sprite's own monitor (<see cref="AccessMask"/>), and a whole modification bracket holds it from Begin to
 /// End: so one sprite is never modified, refreshed or recounted by two threads at once, while different
 /// sprites never wait for each other. A worker's carve reaches the colliders only through a later
-/// main-thread publication (the job's finish for a solid hit, otherwise the sprite's next one): its box is
-/// kept in a pending rectangle that the next main-thread publication takes in, so neither a main-thread
-/// carve of the same sprite in between nor a carve that only thinned pixels leaves the colliders stale.
+/// main-thread publication: its box is kept in a pending rectangle that the job's finish hands on (with the
+/// solid hit's publication, or through <see cref="PublishWorkerCarves"/> for a carve that only thinned), or
+/// that a main-thread carve of the same sprite in between takes in. So no carve leaves the colliders stale,
+/// and each bite's box is marked dirty once and told to the colliders once.
 /// Events, scene work and splitting happen on the main thread only.
 /// </summary>
-public class VexelDestructible : Component, IWillRender
+public partial class VexelDestructible : Component, IWillRender
 {
+    /// <summary>The planet ground's layer: a solid hit on it is a bite into the ground.</summary>
+    public const int GroundLayer = 10;
+
+    /// <summary><see cref="StampAll(Matrix4, Texture2D?, float, int)"/> stops after this many sprites reported a solid hit.</summary>
+    public const int MaxSolidHits = 3;
+
     /// <summary>Every enabled destructible, in the order they were enabled (main thread only).</summary>
     public static readonly List<VexelDestructible> AllDestructibles = new();
 
@@ -37,6 +44,7 @@ public class VexelDestructible : Component, IWillRender
     private static readonly int AlphaScaleId = Shader.PropertyToID("_AlphaScale");
     private static readonly int AlphaOffsetId = Shader.PropertyToID("_AlphaOffset");
     private static readonly int AlphaSharpnessId = Shader.PropertyToID("_AlphaSharpness");
+    private static readonly int TunnelId = Shader.PropertyToID(VexelShader.TunnelProperty);
 
     // Island search scratch: one for the main thread, one (used under its own lock) for workers.
     private static readonly VexelFloodfill mainFloodfill = new();
@@ -91,25 +99,27 @@ public class VexelDestructible : Component, IWillRender
     /// <summary>Local-space rectangle covered by the mask.</summary>
     public Rect alphaRect;
 
-    public int alphaWidth;
-    public int alphaHeight;
+    // The mask state (mask, sizes, count, rectangles) is private: outside the sprite it is reached only
+    // through AccessMask(), which holds the sprite's monitor.
+    private int alphaWidth;
+    private int alphaHeight;
 
     /// <summary>Cached number of solid pixels; −1: the next read recounts.</summary>
-    public int alphaCount = -1;
+    private int alphaCount = -1;
 
     /// <summary>Solid pixels at the first query; −1: not yet taken.</summary>
     public int originalAlphaCount = -1;
 
-    public byte[]? alphaData;
+    private byte[]? alphaData;
 
     /// <summary>GPU mirror of the mask (8-bit alpha).</summary>
     public Texture2D? alphaTex;
 
     /// <summary>Mask pixels not yet copied into <see cref="alphaTex"/>.</summary>
-    public VexelRect alphaDirty;
+    private VexelRect alphaDirty;
 
     /// <summary>Mask pixels changed since <see cref="BeginAlphaModifications"/>.</summary>
-    public VexelRect alphaModified;
+    private VexelRect alphaModified;
 
     /// <summary>Main-texture UV to mask UV: mask = main × scale + offset.</summary>
     public Vector2 alphaScale;
@@ -128,13 +138,13 @@ public class VexelDestructible : Component, IWillRender
     /// <summary>The sprite's monitor (held by <see cref="AccessMask"/>).</summary>
     public object SyncRoot => syncRoot;
 
-    /// <summary>Times two threads were inside one sprite's mask scope at once (see <see cref="VexelMaskAccess"/>).</summary>
+    /// <summary>Times two threads were inside one sprite's mask scope at once (see <see cref="MaskAccess"/>).</summary>
     internal static int ConcurrentMaskAccesses;
 
     private int maskThread;
 
-    /// <summary>Holds the mask for a <c>using</c> block: read or change the mask state only inside one.</summary>
-    public VexelMaskAccess AccessMask() => new(this);
+    /// <summary>Holds the mask for a <c>using</c> block, the only way to read or change the mask state from outside.</summary>
+    public MaskAccess AccessMask() => new(this);
 
     internal bool ClaimMask()
     {
@@ -172,7 +182,15 @@ public class VexelDestructible : Component, IWillRender
     }
 
     /// <summary>The mask exists, both sizes are at least 1 and it holds width × height bytes.</summary>
-    public bool AlphaIsValid => alphaData is not null && alphaWidth >= 1 && alphaHeight >= 1 && alphaData.Length >= alphaWidth * alphaHeight;
+    public bool AlphaIsValid
+    {
+        get
+        {
+            using (AccessMask()) return MaskIsValid;
+        }
+    }
+
+    private bool MaskIsValid => alphaData is not null && alphaWidth >= 1 && alphaHeight >= 1 && alphaData.Length >= alphaWidth * alphaHeight;
 
     /// <summary>World point to mask UV (0..1 across the mask), from the live transform.</summary>
     public Matrix4 WorldToAlphaMatrix => VexelHelper.CalculateWorldToAlphaMatrix(alphaRect, transform.worldToLocalMatrix);
@@ -324,7 +342,7 @@ public class VexelDestructible : Component, IWillRender
         Matrix4 wta = WorldToAlphaMatrix;
         using (AccessMask())
         {
-            if (!AlphaIsValid) return false;
+            if (!MaskIsValid) return false;
             int stride = stampTex.bytesPerPixel;
             var src = new VexelStampKernel.ByteAlpha(stampTex.GetRawTextureData(), stride, stride == 1 ? 0 : 3);
             return VexelStampKernel.Stamp(alphaData!, alphaWidth, alphaHeight, wta * stampMatrix, src,
@@ -342,13 +360,16 @@ public class VexelDestructible : Component, IWillRender
         if (stampTex is null || c is null || c.Length < w * h) return false;
         using (AccessMask())
         {
-            if (!AlphaIsValid) return false;
+            if (!MaskIsValid) return false;
             VexelRect box = default;
             bool hit = VexelStampKernel.Stamp(alphaData!, alphaWidth, alphaHeight, wta * stampMatrix,
-                new VexelStampKernel.ColorAlpha(c), w, h, hardness, ref box);
+                new VexelStampKernel.ColorAlpha(c), w, h, hardness, ref box, out bool outlineChanged);
+            // A stamp that covered no mask pixel has no box (an empty one would widen a set box to reach 0).
+            if (!box.IsSet) return hit;
             alphaModified.Add(box);
-            // The colliders learn of a worker's carve only from a main-thread publication: keep its box until then.
-            pendingModified.Add(box);
+            // The colliders learn of a worker's carve only from a main-thread publication: keep its box until
+            // then, when it moved the outline or is a solid hit (whose publication comes with the job's finish).
+            if (hit || outlineChanged) pendingModified.Add(box);
             return hit;
         }
     }
@@ -361,10 +382,12 @@ public class VexelDestructible : Component, IWillRender
     {
         using (AccessMask())
         {
-            if (pendingModified.IsSet)
+            // On the main thread the worker carves not yet told to the colliders go with this publication. A
+            // worker's own publication adds only its bracket: the pending boxes are marked dirty already.
+            if (!offload && pendingModified.IsSet)
             {
                 alphaModified.Add(pendingModified);
-                if (!offload) pendingModified.Clear();
+                pendingModified.Clear();
             }
             if (!alphaModified.IsSet) return;
             alphaDirty.Add(alphaModified);
@@ -374,6 +397,23 @@ public class VexelDestructible : Component, IWillRender
             if (offload) return;
             if (Splittable && TrySplit(false)) return;
             if (OnAlphaDataModified != null) OnAlphaDataModified.Invoke(alphaModified);
+        }
+    }
+
+    /// <summary>
+    /// Main thread: tells the colliders (after the split check) about worker carves that were published only
+    /// off the main thread (dirty rectangle and count) and moved the outline, so that each such carve reaches
+    /// them once, in the frame after its bite. Nothing happens when no such carve is pending.
+    /// </summary>
+    public void PublishWorkerCarves()
+    {
+        using (AccessMask())
+        {
+            if (!pendingModified.IsSet) return;
+            VexelRect r = pendingModified;
+            pendingModified.Clear();
+            if (Splittable && TrySplit(false)) return;
+            if (OnAlphaDataModified != null) OnAlphaDataModified.Invoke(r);
         }
     }
 
@@ -406,8 +446,8 @@ public class VexelDestructible : Component, IWillRender
             if (hit)
             {
                 hits++;
-                if (layer == 10) result = true;
-                if (hits >= 3) break;
+                if (layer == GroundLayer) result = true;
+                if (hits >= MaxSolidHits) break;
             }
         }
         return result;
@@ -441,7 +481,7 @@ public class VexelDestructible : Component, IWillRender
     {
         using (AccessMask())
         {
-            if (!AlphaIsValid) return false;
+            if (!MaskIsValid) return false;
             if (offload)
             {
                 // No scene work off the main thread: report whether a split is due, change nothing.
@@ -616,7 +656,7 @@ public class VexelDestructible : Component, IWillRender
     {
         using (AccessMask())
         {
-            if (!AlphaIsValid)
+            if (!MaskIsValid)
             {
                 ClearAlpha();
                 return;
@@ -685,6 +725,8 @@ public class VexelDestructible : Component, IWillRender
         propertyBlock.SetVector(AlphaScaleId, new Vector4(alphaScale.X, alphaScale.Y, 0f, 0f));
         propertyBlock.SetVector(AlphaOffsetId, new Vector4(alphaOffset.X, alphaOffset.Y, 0f, 0f));
         propertyBlock.SetFloat(AlphaSharpnessId, Sharpness * (AutoSharpen ? alphaRatio : 1f));
+        // The planet ground's cuts read as tunnels; other sprites' cuts only get their outline.
+        propertyBlock.SetFloat(TunnelId, gameObject.layer == GroundLayer ? 1f : 0f);
         meshRenderer.SetPropertyBlock(propertyBlock);
     }
 

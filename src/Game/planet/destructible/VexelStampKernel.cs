@@ -36,8 +36,17 @@ internal static class VexelStampKernel
     /// outside the mask (or a degenerate stamp) changes nothing and returns false.
     /// </summary>
     public static bool Stamp<T>(byte[] data, int alphaWidth, int alphaHeight, in Matrix4 stampToAlpha,
-        in T src, int w, int h, float hardness, ref VexelRect modified) where T : struct, IAlphaSource
+        in T src, int w, int h, float hardness, ref VexelRect modified) where T : struct, IAlphaSource =>
+        Stamp(data, alphaWidth, alphaHeight, stampToAlpha, src, w, h, hardness, ref modified, out _);
+
+    /// <summary>
+    /// As above; <paramref name="outlineChanged"/> tells whether a pixel crossed the solid level (128), that
+    /// is whether the outline the colliders trace changed.
+    /// </summary>
+    public static bool Stamp<T>(byte[] data, int alphaWidth, int alphaHeight, in Matrix4 stampToAlpha,
+        in T src, int w, int h, float hardness, ref VexelRect modified, out bool outlineChanged) where T : struct, IAlphaSource
     {
+        outlineChanged = false;
         if (w < 1 || h < 1) return false;
         Matrix4 m = stampToAlpha;
 
@@ -66,6 +75,7 @@ internal static class VexelStampKernel
         float n00 = n.m00, n01 = n.m01, n03 = n.m03, n10 = n.m10, n11 = n.m11, n13 = n.m13;
         float fw = w, fh = h;
         bool hit = false;
+        int crossed = 0;
 
         for (int y = yMin; y < yMax; y++)
         {
@@ -95,11 +105,14 @@ internal static class VexelStampKernel
                 // is exact) and a full-strength one always empties it, so only partial texels need the sum.
                 if (s == 0f) continue;
                 float cut = s * hardness;
-                data[i] = cut >= 1f ? (byte)0 : VexelHelper.ConvertAlpha(b * VexelHelper.reciprocalOf255 - cut);
+                byte nb = cut >= 1f ? (byte)0 : VexelHelper.ConvertAlpha(b * VexelHelper.reciprocalOf255 - cut);
+                data[i] = nb;
+                crossed |= b ^ nb; // the top bit differs: the pixel left the solid level
             }
         }
 
         modified.Add(xMin, xMax, yMin, yMax);
+        outlineChanged = (crossed & 128) != 0;
         return hit;
     }
 
