@@ -15,13 +15,22 @@ internal static class JobWorker
         lock (Gate)
         {
             Waiting.Enqueue(job);
-            if (thread is null)
-            {
-                thread = new Thread(Loop) { IsBackground = true, Name = "Stamp worker" };
-                thread.Start();
-            }
+            StartThread();
             Monitor.Pulse(Gate);
         }
+    }
+
+    /// <summary>Starts the thread ahead of the first job.</summary>
+    public static void Prepare()
+    {
+        lock (Gate) StartThread();
+    }
+
+    private static void StartThread()
+    {
+        if (thread is not null) return;
+        thread = new Thread(Loop) { IsBackground = true, Name = "Stamp worker" };
+        thread.Start();
     }
 
     private static void Loop()
