@@ -4,6 +4,12 @@ namespace Burrower.Game;
 
 public static class Program
 {
+    /// <summary>The game's name, as the window title and messages show it, and its data folder's name.</summary>
+    public const string Name = "Burrower";
+
+    /// <summary>The log of the latest run, in the data folder.</summary>
+    public const string LogFileName = "log.txt";
+
     /// <summary>
     /// Opens the game's window, then builds and runs its scene; exit code 1 (with one line on
     /// standard error) when there is no display. The window comes first: the scene starts painting
@@ -11,11 +17,23 @@ public static class Program
     /// </summary>
     public static int Main()
     {
-        if (!GameWindow.TryOpen(out string? error))
+        Identify();
+        Log.OpenFile(Path.Combine(Application.persistentDataPath, LogFileName));
+        try
         {
-            Log.Error(error!);
-            return 1;
+            if (!GameWindow.TryOpen(out string? error))
+            {
+                Log.Error(error!);
+                return 1;
+            }
+            return GameWindow.Run(StartupScene.Create());
         }
-        return GameWindow.Run(StartupScene.Create());
+        finally
+        {
+            Log.CloseFile();
+        }
     }
+
+    /// <summary>Tells the host who the game is (the game and its tools call this first).</summary>
+    public static void Identify() => Application.Identify(Name, Name, "dotnet run --project src/Game -c Release");
 }

@@ -89,6 +89,24 @@ public class Bot
         if (!slot.isEmpty) return;
         if (options.level > 1) slot.progress.maxLevel = options.level;
         if (options.size >= 0) slot.wormStats.size = options.size;
+        if (options.spit)
+        {
+            WormStats ws = slot.wormStats;
+            ws.hasSpit = ws.tripleSpit = ws.quintupleSpit = ws.acidSpit = ws.explosiveSpit = true;
+            ws.spitLevel = ws.maxSpitLevel;
+        }
+    }
+
+    /// <summary>Seconds between the bot's spits while the caterpillar is in the air.</summary>
+    public const float SpitEvery = 0.4f;
+    private float nextSpit;
+
+    /// <summary>In the air, Space now and then: a volley toward the pointer, where the bot is heading.</summary>
+    protected virtual void Spit(WormMotion worm)
+    {
+        if (!options.spit || WormMotion.underground || Time.time < nextSpit) return;
+        nextSpit = Time.time + SpitEvery;
+        hands.input.KeyTap(KeyCode.Space);
     }
 
     /// <summary>
@@ -202,7 +220,11 @@ public class Bot
                 lastLevel = WorldManager.pg.level;
                 route.Reset();
             }
-            if (worm!.wormState == WormState.playing) Steer(worm);
+            if (worm!.wormState == WormState.playing)
+            {
+                Steer(worm);
+                Spit(worm);
+            }
             else hands.Lift();
             yield return null;
         }

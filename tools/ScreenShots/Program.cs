@@ -71,6 +71,7 @@ public static class Program
         UsedSlot(2, maxLevel: 12, stars: 30);
 
         Console.WriteLine($"main {Since(launched):F0} ms after launch");
+        Burrower.Game.Program.Identify();
         if (!GameWindow.TryOpen(out string? error))
         {
             Console.Error.WriteLine(error);
@@ -92,6 +93,7 @@ public static class Program
 
             run.Seconds(1.1f); Shot(dir, "1-splash");
             run.Seconds(3.0f); Shot(dir, "2-title");
+            Memory("title");
             Animator? eyes = SceneObject.FindComponent<Animator>("Eyes");
             if (eyes != null) eyes.SetTrigger("blink3");
             run.Seconds(0.3f); Shot(dir, "2b-title-blink");
@@ -108,6 +110,7 @@ public static class Program
             run.Seconds(4.2f); Shot(dir, "7-intro-drool");
             run.Seconds(2.0f); Shot(dir, "8-intro-drool-late");
             run.Seconds(3.0f); Shot(dir, "9-run-planet");
+            Memory("planet 1");
             Console.WriteLine("state after the intro: " + GameManager.state);
         }
         finally
@@ -117,6 +120,24 @@ public static class Program
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
         return 0;
+    }
+
+    /// <summary>One line: resident memory, the live managed heap and what the textures hold.</summary>
+    private static void Memory(string screen)
+    {
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        (int textures, long gpu, long cpu, int readable) = TextureMemory.Measure();
+        Console.WriteLine($"memory on {screen}: resident {ResidentBytes() / 1048576.0:F0} MB, managed heap {managed / 1048576.0:F0} MB live ({committed / 1048576.0:F0} MB committed), "
+            + $"{textures} textures on the GPU ({gpu / 1048576.0:F0} MB), {readable} of them keeping CPU pixels ({cpu / 1048576.0:F0} MB)");
+    }
+
+    private static long ResidentBytes()
+    {
+        foreach (string line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture) * 1024;
+        return Environment.WorkingSet;
     }
 
     private static double Since(long ticks) => (DateTime.UtcNow.Ticks - ticks) / (double)TimeSpan.TicksPerMillisecond;

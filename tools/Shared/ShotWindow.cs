@@ -21,6 +21,7 @@ internal static class ShotWindow
     /// <summary>Opens the window, runs <paramref name="shots"/> and closes it; 1 when no window can be opened.</summary>
     public static int Run(Action shots)
     {
+        Burrower.Game.Program.Identify();
         if (!GameWindow.TryOpen(out string? error))
         {
             Console.Error.WriteLine(error);

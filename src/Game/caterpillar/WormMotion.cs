@@ -15,7 +15,7 @@ namespace Burrower.Game;
 /// Every frame: the planet time, the mouth, then the stamp cadence (at most one job in flight,
 /// <see cref="stampDelay"/> apart, never while a result waits to be consumed).
 /// </summary>
-public class WormMotion : Component
+public partial class WormMotion : Component
 {
     /// <summary>Layers of the edible units the bite damages.</summary>
     public const int BiteLayers = (1 << 12) | (1 << 14) | (1 << 15) | (1 << 17) | (1 << 19);
@@ -179,7 +179,7 @@ public class WormMotion : Component
         for (int i = 0; i < dirtPoolSize; i++)
         {
             SceneObject o = Instantiate(dirtParticle);
-            dirtPuffs[i] = o.GetComponent<DirtPuff>() ?? o.AddComponent<DirtPuff>();
+            dirtPuffs[i] = o.GetOrAddComponent<DirtPuff>();
         }
     }
 
@@ -234,6 +234,7 @@ public class WormMotion : Component
         if (fireballsr != null) fireballsr.color = new Color(1f, 1f, 1f, 0f);
 
         if (WorldManager.ch != null) WorldManager.ch.ResetCoinCounter();
+        BeginSpit(ws);
         if (entryClip is not null) SoundManager.PlaySingleSfx(entryClip, 1f, -1);
     }
 
@@ -659,6 +660,7 @@ public class WormMotion : Component
         {
             planetTime += Time.deltaTime;
         }
+        SpitStep();
         BarManager? bm = WorldManager.Instance != null ? WorldManager.Instance.bm : null;
         if (bm != null) bm.SetTime(planetTime);
 

@@ -15,11 +15,12 @@ internal static class PictureFamilies
         HudPictures.Entries,
         GroundPictures.Entries,
         SpacePictures.Entries,
-        CaterpillarPictures.Entries,
         BuildingPictures.Entries,
         UnitPictures.Entries,
         DecorPictures.Entries,
         CloudPictures.Entries,
         EffectPictures.Entries,
+        CaterpillarPictures.Entries,
+        WeaponPictures.Entries,
     };
 }

@@ -46,40 +46,50 @@ public static class Pictures
     public static Task Prepare(IEnumerable<string> names)
     {
         var jobs = new List<Task>();
-        foreach (string n in names) jobs.Add(Job(n));
+        foreach (string n in names)
+            if (!Textures.ContainsKey(n)) jobs.Add(Job(n));
         return Task.WhenAll(jobs);
     }
 
     /// <summary>
     /// Paints the groups one after another on a background thread (the pictures of a group at the
-    /// same time), so the first groups are ready first; the first group is started at once.
+    /// same time), so the first groups are ready first; the first group is started at once. The task
+    /// completes when every group is painted.
     /// </summary>
-    public static void PrepareInOrder(IReadOnlyList<string[]> groups)
+    public static Task PrepareInOrder(IReadOnlyList<string[]> groups)
     {
-        if (groups.Count == 0) return;
+        if (groups.Count == 0) return Task.CompletedTask;
         _ = Prepare(groups[0]);
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {
             foreach (string[] group in groups)
             {
-                var jobs = new Task[group.Length];
-                for (int i = 0; i < group.Length; i++) jobs[i] = Job(group[i]);
-                try { Task.WaitAll(jobs); }
+                try { Prepare(group).Wait(); }
                 catch (AggregateException) { }
             }
+            done.SetResult();
         }) { IsBackground = true, Name = "Picture painting" };
         thread.Start();
+        return done.Task;
     }
 
-    /// <summary>The painted pixels of a picture, waiting for the painting (any thread; painted once).</summary>
-    public static Picture Painted(string name) => Job(name).GetAwaiter().GetResult();
+    /// <summary>
+    /// The painted pixels of a picture, waiting for the painting (any thread). Painted once for its
+    /// texture; asked for after the texture exists, it is painted afresh and not kept.
+    /// </summary>
+    public static Picture Painted(string name) =>
+        Textures.ContainsKey(name) ? Entry(name).paint() : Job(name).GetAwaiter().GetResult();
 
     /// <summary>The picture's texture, made once. Main thread.</summary>
     public static Texture2D Texture(string name) =>
         Textures.GetOrAdd(name, n => new Lazy<Texture2D>(() =>
         {
             PictureEntry e = Entry(n);
-            return Painted(n).ToTexture(n, e.mips, e.readable);
+            Texture2D texture = Painted(n).ToTexture(n, e.mips, e.readable);
+            // The texture (or the GPU) holds the pixels now; the painted copy is let go.
+            Jobs.TryRemove(n, out _);
+            return texture;
         })).Value;
 
     /// <summary>The picture's sprite with its entry's pivot and pixels per unit, made once. Main thread.</summary>

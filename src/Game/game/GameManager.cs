@@ -234,7 +234,6 @@ public class GameManager : Component
 
     #region Screens: upgrade menu, runs and the death summary
 
-    /// <summary>Opens a fresh upgrade menu.</summary>
     /// <summary>Seconds before the next run starts when the game has no upgrade menu to show (the screen before it has cleared by then).</summary>
     public const float NoMenuDelay = 1f;
 
@@ -268,6 +267,9 @@ public class GameManager : Component
         StatsManager? stats = WorldManager.stats;
         PlanetGenerator? planets = WorldManager.pg;
         if (stats != null) stats.ResetStats(level);
+        // The HUD was filled when it was made, possibly before a slot was chosen: it shows this
+        // run's coins (none yet) from the start.
+        if (WorldManager.ch != null) WorldManager.ch.ResetCoinCounter();
         if (planets != null) planets.GeneratePlanet(level, 0.4f);
         if (name != "RANDOM" && stats != null && stats.currentPlanetStats is { } planet) planet.name = name;
         BarManager? bars = WorldManager.Instance != null ? WorldManager.Instance.bm : null;

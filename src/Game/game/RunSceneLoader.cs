@@ -18,6 +18,7 @@ public class RunSceneLoader : Component
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
         Task caterpillar = Pictures.Prepare(Pictures.Family("caterpillar"));
+        _ = Pictures.Prepare(Pictures.Family("weapons"));
         // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
         Task ground = Pictures.Prepare(Pictures.Family("ground"));
         Task sounds = ground.ContinueWith(static (Task done) =>
@@ -28,6 +29,10 @@ public class RunSceneLoader : Component
             _ = GameSounds.flapClip;
             _ = GameSounds.entryClip;
             _ = GameSounds.deathClips;
+            _ = GameSounds.spitClip;
+            _ = GameSounds.explodeClip;
+            _ = GameSounds.smashClip;
+            _ = GameSounds.explosionClips;
         }, TaskScheduler.Default);
         return Task.WhenAll(ground, caterpillar, PopulationTemplates.Prepare(), sounds);
     }

@@ -37,7 +37,7 @@ public class Building : Component
     public void CountAsBroken()
     {
         if (!isOrig) return;
-        VexelDestructible dest = d ?? throw new InvalidOperationException("A building needs its destructible link");
+        VexelDestructible dest = d != null ? d : throw new InvalidOperationException("A building needs its destructible link");
         int original = dest.OriginalAlphaCount;
         if (dest.AlphaCount >= 0.75f * original) return;
         bool counted = WormLink.Playing;

@@ -39,8 +39,7 @@ public class BuildingSelector : Component
     public void SetBuildingTex(SceneObject obj, bool tall)
     {
         List<Texture2D> from = tall ? selectedTallTextures : selectedWideTextures;
-        VexelDestructible d = obj.GetComponent<VexelDestructible>()
-            ?? throw new InvalidOperationException("A building template needs a VexelDestructible");
+        VexelDestructible d = obj.RequireComponent<VexelDestructible>("A building template needs a VexelDestructible");
         Texture2D tex = from[Rng.Range(0, from.Count)];
         d.MainTex = tex;
         byte[] mask = BuildingMasks.Of(tex);

@@ -17,7 +17,7 @@ public class Decor : Component
         if (sr != null && theme.Count > 0) sr.sprite = theme[Rng.Range(0, theme.Count)];
         Vector3 p = transform.position;
         transform.position = new Vector3(p.X, p.Y, p.Z + 1f);
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A decoration needs a Character");
+        Character c = RequireComponent<Character>("A decoration needs a Character");
         c.maxHealth = c.health = WormLink.Damage * 1.9f;
     }
 

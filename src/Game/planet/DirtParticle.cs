@@ -15,8 +15,7 @@ public class DirtParticle : Component
         float b = p.b + Rng.Range(-0.3f, 0.3f);
         if (sr != null) sr.color = new Color(r, g, b, 1f);
         int size = GameManager.wormStats != null ? GameManager.wormStats.size : 0;
-        SuiciderFade fade = GetComponent<SuiciderFade>()
-            ?? throw new InvalidOperationException("A dirt particle needs a SuiciderFade");
+        SuiciderFade fade = RequireComponent<SuiciderFade>("A dirt particle needs a SuiciderFade");
         fade.Setup(size * 0.06f + 0.25f);
     }
 }

@@ -57,7 +57,7 @@ public partial class PlanetGenerator
         float scale = Rng.Range(minScale, maxScale);
         var p = new Vector3(MathF.Sin(pos) * radius * 1.05f, MathF.Cos(pos) * radius * 1.05f, Rng.Range(0.005f, 0.01f));
         SceneObject obj = Instantiate(Required(tall ? tallBuilding : wideBuilding, tall ? nameof(tallBuilding) : nameof(wideBuilding)), p, Quaternion.Identity);
-        (bs ?? throw new InvalidOperationException("PlanetGenerator has no BuildingSelector")).SetBuildingTex(obj, tall);
+        (bs != null ? bs : throw new InvalidOperationException("PlanetGenerator has no BuildingSelector")).SetBuildingTex(obj, tall);
         obj.transform.localScale = new Vector3(scale, scale, 1f);
         obj.transform.rotation = Quat.Euler(0f, 0f, -pos * RadToDeg);
         Building? b = obj.GetComponent<Building>();
@@ -118,7 +118,7 @@ public partial class PlanetGenerator
         frameClock.Restart();
         SpawningDone = false;
 
-        (bs ?? throw new InvalidOperationException("PlanetGenerator has no BuildingSelector")).SelectBuildings(level);
+        (bs != null ? bs : throw new InvalidOperationException("PlanetGenerator has no BuildingSelector")).SelectBuildings(level);
         for (int b = 0; b < p.randomBuildings; b++)
         {
             SpawnBuilding(false, Rng.Range(0f, MathF.PI * 2f), 0.15f, 0.25f, false, 0.4f);

@@ -62,7 +62,7 @@ public sealed class LocalGamesService : IGamesService
             callback(false);
             return;
         }
-        Log.Message("Games service (this computer): score " + score.ToString(CultureInfo.InvariantCulture) + " for " + leaderboardId);
+        Log.Detail("Games service (this computer): score " + score.ToString(CultureInfo.InvariantCulture) + " for " + leaderboardId);
         if (!scores.TryGetValue(leaderboardId, out long best) || score > best)
         {
             scores[leaderboardId] = score;
@@ -79,7 +79,7 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
         double p = Math.Clamp(progress, 0.0, 100.0);
-        Log.Message("Games service (this computer): achievement " + achievementId + " at " + p.ToString("R", CultureInfo.InvariantCulture) + "%");
+        Log.Detail("Games service (this computer): achievement " + achievementId + " at " + p.ToString("R", CultureInfo.InvariantCulture) + "%");
         if (!achievements.TryGetValue(achievementId, out double had) || p > had)
         {
             achievements[achievementId] = p;

@@ -25,13 +25,13 @@ public class SocialManager : Component
     /// <summary>Starts signing the local player in.</summary>
     public void authenticate()
     {
-        Log.Message("Authenticating...");
+        Log.Detail("Authenticating...");
         try
         {
             games.Authenticate(success =>
             {
-                Log.Message("Authenticated, Posting scores.");
-                if (success) Log.Message("Success Authenticate");
+                Log.Detail("Authenticated, Posting scores.");
+                if (success) Log.Detail("Success Authenticate");
             });
         }
         catch (Exception e)
@@ -72,7 +72,10 @@ public class SocialManager : Component
     {
         if (GameManager.settings.hasCheated) return;
         games.ReportScore(val, androidId, static success =>
-            Log.Message(success ? "Reported score successfully" : "Failed to report score"));
+        {
+            if (success) Log.Detail("Reported score successfully");
+            else Log.Message("Failed to report score");
+        });
     }
 
     public static void ReportStars() =>

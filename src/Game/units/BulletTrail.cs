@@ -19,6 +19,8 @@ public class BulletTrail : Suicider
     public bool customTrail;
     public Color color = new(1f, 0f, 0f, 1f);
     public float width = 0.3f;
+    /// <summary>Thrown back when the caterpillar has the reflective shell (carries <see cref="BulletTrailReflect"/>).</summary>
+    public Template? reflectedShot;
 
     public override void Start()
     {
@@ -36,7 +38,17 @@ public class BulletTrail : Suicider
         RaycastHit2D hit = dist > 0f ? Physics2D.Raycast(new Vector2(from.X, from.Y), d / dist, dist, GroundMask) : default;
         bool blocked = hit.collider != null;
         float length = blocked ? hit.distance : dist;
-        if (!blocked) WormLink.Hurt(damage, true, false);
+        if (!blocked)
+        {
+            WormLink.Hurt(damage, true, false);
+            WormStats? ws = GameManager.wormStats;
+            if (ws is not null && ws.reflective && reflectedShot is not null)
+            {
+                SceneObject r = Instantiate(reflectedShot, targ + new Vector3(0f, 0f, 1f), Quaternion.Identity);
+                BulletTrailReflect? streak = r.GetComponent<BulletTrailReflect>();
+                if (streak != null) streak.inDir = d;
+            }
+        }
         transform.localScale = new Vector3(length, width, 1f);
         transform.rotation = Quat.Euler(0f, 0f, MathF.Atan2(d.Y, d.X) * 57.29578f);
         return blocked;

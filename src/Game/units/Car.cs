@@ -26,7 +26,7 @@ public class Car : Component, IListener
         WormLink.ListenGroundToAir(this);
         List<Sprite> looks = CarManager.SelectedCars;
         if (sr != null && looks.Count > 0) sr.sprite = looks[Rng.Range(0, looks.Count)];
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A car needs a Character");
+        Character c = RequireComponent<Character>("A car needs a Character");
         c.maxHealth = DifficultyScaler.carHp;
         c.foodVal = DifficultyScaler.carFood;
     }

@@ -29,7 +29,7 @@ public class Harmless : Component, IListener
             if (CharacterManager.harmlessHead is not null) headSpriteRenderer.sprite = CharacterManager.harmlessHead;
             headSpriteRenderer.color = CharacterManager.bodyColor;
         }
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A citizen needs a Character");
+        Character c = RequireComponent<Character>("A citizen needs a Character");
         c.maxHealth = isSoldier ? DifficultyScaler.soldierHp : DifficultyScaler.harmlessHp;
         c.foodVal = isSoldier ? DifficultyScaler.soldierFood : DifficultyScaler.harmlessFood;
         motion = GetComponent<CharacterMotion>();

@@ -7,7 +7,7 @@ namespace Burrower.Game;
 /// A helipig: a flying pig that hovers a little above the surface and stays upright over it. Eaten,
 /// it counts as a helicopter. (Its missiles are not part of this component yet.)
 /// </summary>
-public class Helicopter : Component
+public partial class Helicopter : Component
 {
     /// <summary>Height above the surface (planet radii × 1.05) the helipig floats at.</summary>
     public float hoverHeight = 0.9f;
@@ -23,7 +23,7 @@ public class Helicopter : Component
 
     public override void Awake()
     {
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A helipig needs a Character");
+        Character c = RequireComponent<Character>("A helipig needs a Character");
         c.maxHealth = DifficultyScaler.helicopterHp;
         c.foodVal = DifficultyScaler.helicopterFood;
         body = GetComponent<Rigidbody2D>();
@@ -61,6 +61,7 @@ public class Helicopter : Component
 
     public override void OnDestroy()
     {
+        Removed();
         if (Tracker.IsErased(gameObject)) return;
         if (WorldManager.stats != null) WorldManager.stats.EatHelicopter();
         if (WormLink.Playing) GameEvents.Raise("ate helicopter");

@@ -8,7 +8,7 @@ namespace Burrower.Game;
 /// time the caterpillar spends underground. Eaten, it counts as a satellite. (Its laser is not part of
 /// this component yet.)
 /// </summary>
-public class Satellite : Component
+public partial class Satellite : Component
 {
     public float angle;
     public float height;
@@ -25,7 +25,7 @@ public class Satellite : Component
         angle = Rng.Range(0f, 6.2831855f);
         height = Rng.Range(avgHeight - 0.2f, avgHeight + 0.2f);
         transform.position = GetTargetPos();
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A satellite needs a Character");
+        Character c = RequireComponent<Character>("A satellite needs a Character");
         c.maxHealth = DifficultyScaler.satelliteHp;
         c.foodVal = DifficultyScaler.satelliteFood;
         NewDir();
@@ -57,6 +57,7 @@ public class Satellite : Component
 
     public override void OnDestroy()
     {
+        Removed();
         if (Tracker.IsErased(gameObject)) return;
         if (WorldManager.stats != null) WorldManager.stats.EatSatellite();
         if (WormLink.Playing) GameEvents.Raise("ate satellite");

@@ -6,7 +6,7 @@ namespace Burrower.Game;
 /// A tank: one of the planet's tank bodies with its matching barrel, driving along the surface. Eaten,
 /// it counts as a tank. (Aiming and shooting are not part of this component yet.)
 /// </summary>
-public class Tank : Component
+public partial class Tank : Component
 {
     public SpriteRenderer? sr;
     public SpriteRenderer? barrelSr;
@@ -22,13 +22,14 @@ public class Tank : Component
             if (sr != null) sr.sprite = bodies[i];
             if (barrelSr != null && barrels.Length > 0) barrelSr.sprite = barrels[i % barrels.Length];
         }
-        Character c = GetComponent<Character>() ?? throw new InvalidOperationException("A tank needs a Character");
+        Character c = RequireComponent<Character>("A tank needs a Character");
         c.maxHealth = DifficultyScaler.tankHp;
         c.foodVal = DifficultyScaler.tankFood;
     }
 
     public override void OnDestroy()
     {
+        Removed();
         if (Tracker.IsErased(gameObject)) return;
         if (WorldManager.stats != null) WorldManager.stats.EatTank();
         if (WormLink.Playing) GameEvents.Raise("ate tank");

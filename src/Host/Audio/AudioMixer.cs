@@ -3,7 +3,7 @@ namespace Burrower.Host;
 /// <summary>
 /// The software mixer behind every sound: voices (a clip, a position, a channel, a gain) summed
 /// into interleaved stereo float frames at <see cref="sampleRate"/>, resampled by linear
-/// interpolation (clip rate × pitch), with volume changes ramped over a block so they do not
+/// interpolation (clip rate × pitch; a negative pitch plays backwards from where the voice is), with volume changes ramped over a block so they do not
 /// click, then passed through a <see cref="SoftLimiter"/> so the output never leaves [−1, 1].
 /// Thread-safe: the audio device's thread mixes while the game thread starts and stops voices.
 /// Mixing allocates nothing.
@@ -204,14 +204,21 @@ public sealed class AudioMixer
             {
                 ref Voice voice = ref voices[v];
                 double step = Step(voice);
-                if (voice.channel.paused || step <= 0) continue;
+                if (voice.channel.paused || step == 0) continue;
                 int len = voice.clip.samples;
                 voice.position += step * frames;
-                if (voice.position < len) continue;
-                if (voice.loop) voice.position %= len;
+                if (voice.position >= 0 && voice.position < len) continue;
+                if (voice.loop) voice.position = Wrap(voice.position, len);
                 else RemoveAt(v);
             }
         }
+    }
+
+    /// <summary>A looping voice's position brought back into [0, len), going either way.</summary>
+    private static double Wrap(double pos, int len)
+    {
+        pos %= len;
+        return pos < 0 ? pos + len : pos;
     }
 
     private double Step(in Voice v) => (double)v.clip.frequency / sampleRate * v.channel.pitch;
@@ -223,7 +230,7 @@ public sealed class AudioMixer
     {
         MixerChannel ch = v.channel;
         double step = Step(v);
-        if (ch.paused || step <= 0) return false;
+        if (ch.paused || step == 0) return false;
 
         float[] data = v.clip.data;
         int channels = v.clip.channels;
@@ -239,7 +246,7 @@ public sealed class AudioMixer
         for (int f = 0; f < frames; f++)
         {
             g += dg;
-            int i0 = (int)pos;
+            int i0 = Math.Min((int)pos, len - 1);
             float t = (float)(pos - i0);
             int i1 = i0 + 1;
             float l0 = data[i0 * channels], r0 = data[i0 * channels + right];
@@ -251,10 +258,10 @@ public sealed class AudioMixer
             output[2 * f + 1] += (r0 + (r1 - r0) * t) * g;
 
             pos += step;
-            if (pos >= len)
+            if (pos >= len || pos < 0)
             {
                 if (!loop) { done = true; break; }
-                pos %= len;
+                pos = Wrap(pos, len);
             }
         }
         v.position = pos;

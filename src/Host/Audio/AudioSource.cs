@@ -41,7 +41,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Playback rate, −3 to 3; 2 is an octave up and half as long. At 0 or below the sound holds still.</summary>
+    /// <summary>Playback rate, −3 to 3; 2 is an octave up and half as long. At 0 the sound holds still; below 0 it plays backwards from where it is.</summary>
     public float pitch
     {
         get => channel.pitch;

@@ -30,9 +30,13 @@ public static class AudioSystem
     {
         if (started) return;
         started = true;
+        AlsaMessages.Silence();
         try
         {
-            Raylib.InitAudioDevice();
+            // The game reports a missing device itself, in one line.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try { Raylib.InitAudioDevice(); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
             if (!Raylib.IsAudioDeviceReady())
             {
                 ReportMissing();

@@ -7,7 +7,7 @@ namespace Burrower.Host;
 public sealed class MixerChannel
 {
     public volatile float volume = 1f;
-    /// <summary>Playback rate: 2 plays an octave up in half the time. At 0 or below the voices hold still.</summary>
+    /// <summary>Playback rate: 2 plays an octave up in half the time. At 0 the voices hold still; below 0 they play backwards, a clip that is not looping ending at its start.</summary>
     public volatile float pitch = 1f;
     public volatile bool mute;
     public volatile bool paused;

@@ -42,8 +42,10 @@ public static class Input
     private static readonly bool[] buttons = new bool[3];
     private static readonly bool[] prevButtons = new bool[3];
     private static readonly float[] padAxes = new float[2];
-    private static readonly bool[] padButtons = new bool[2];
-    private static readonly bool[] prevPadButtons = new bool[2];
+    /// <summary>How many <see cref="PadButton"/> values there are.</summary>
+    internal const int PadButtonCount = (int)PadButton.RightTrigger + 1;
+    private static readonly bool[] padButtons = new bool[PadButtonCount];
+    private static readonly bool[] prevPadButtons = new bool[PadButtonCount];
     private static Vector2 mouse;
     private static Vector2 scroll;
     private static int pollCount;

@@ -5,4 +5,6 @@ public enum PadButton
 {
     South = 0,
     Start = 1,
+    /// <summary>The right trigger (pressed past half-way on an analogue one).</summary>
+    RightTrigger = 2,
 }

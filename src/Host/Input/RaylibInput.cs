@@ -5,38 +5,58 @@ namespace Burrower.Host;
 
 /// <summary>
 /// The window's input: raylib's mouse, wheel, keys and touch points, with window pixels mapped to
-/// screen positions through <see cref="Screen.FromWindow"/>. A press and release inside one frame
-/// still reads as down for that frame.
+/// screen positions through <see cref="Screen.FromWindow"/>. Raylib reports buttons as a level
+/// after each poll, which loses a press released within the same poll; so presses are also
+/// counted one by one (<see cref="X11ButtonPresses"/> for the mouse, raylib's key queue for keys)
+/// and each reads as down for at least one frame, then up (<see cref="PressLatch"/>).
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
+    private const int RaylibKeyCount = 512;
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
     private Vector2 mouse;
     private Vector2 wheel;
     private bool focused = true;
-    private readonly bool[] buttonsThisFrame = new bool[3];
+    private readonly PressLatch[] latches = new PressLatch[3];
+    private readonly int[] presses = new int[3];
+    private readonly bool[] keyQueued = new bool[RaylibKeyCount];
 
     public void BeginFrame()
     {
         mouse = Screen.FromWindow(Raylib.GetMousePosition());
         wheel = Raylib.GetMouseWheelMoveV();
         focused = Raylib.IsWindowFocused();
+
+        Array.Clear(presses);
+        X11ButtonPresses? events = GameWindow.ButtonPresses;
+        // A press counts for this window when the window saw it or the pointer is over it.
+        if (events != null)
+        {
+            events.Drain(presses);
+            if (!Raylib.IsCursorOnScreen())
+                for (int b = 0; b < 3; b++)
+                    if (!Raylib.IsMouseButtonDown((MouseButton)b) && !Raylib.IsMouseButtonPressed((MouseButton)b)) presses[b] = 0;
+        }
         for (int b = 0; b < 3; b++)
         {
             var button = (MouseButton)b;
-            buttonsThisFrame[b] = Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
+            latches[b].Next(Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button), presses[b]);
         }
+
+        Array.Clear(keyQueued);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < RaylibKeyCount) keyQueued[k] = true;
     }
 
     public Vector2 mousePosition => mouse;
-    public bool GetMouseButton(int button) => (uint)button < 3u && buttonsThisFrame[button];
+    public bool GetMouseButton(int button) => (uint)button < 3u && latches[button].isDown;
     public Vector2 mouseScrollDelta => wheel;
     public bool hasFocus => focused;
 
     public bool GetKey(KeyCode key)
     {
         KeyboardKey k = (int)key < KeyMap.Length ? KeyMap[(int)key] : KeyboardKey.Null;
-        return k != KeyboardKey.Null && (Raylib.IsKeyDown(k) || Raylib.IsKeyPressed(k));
+        return k != KeyboardKey.Null && (Raylib.IsKeyDown(k) || keyQueued[(int)k]);
     }
 
     /// <summary>The first gamepad's left stick, with y flipped so up is positive.</summary>
@@ -58,6 +78,8 @@ public sealed class RaylibInput : IInputSource
         {
             PadButton.South => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
             PadButton.Start => Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
+            PadButton.RightTrigger => Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2)
+                                      || Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0f,
             _ => false,
         };
     }

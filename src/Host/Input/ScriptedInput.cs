@@ -130,7 +130,7 @@ public sealed class ScriptedInput : IInputSource
     // Gamepad ------------------------------------------------------------------------------------
 
     private readonly float[] padAxes = new float[2];
-    private readonly bool[] padButtons = new bool[2];
+    private readonly bool[] padButtons = new bool[Input.PadButtonCount];
 
     /// <summary>Holds the first gamepad's axis at <paramref name="value"/> (−1..1) until changed.</summary>
     public void SetPadAxis(PadAxis axis, float value) => padAxes[(int)axis] = value;

@@ -29,8 +29,9 @@ namespace Burrower.Host;
 /// second all bodies are swept for any the engine woke some other way.
 /// Collision detection is discrete unless a body asks for <see cref="CollisionDetectionMode2D.Continuous"/>:
 /// the engine's time-of-impact pass (a process-wide engine setting, set before each step) runs only
-/// while such a body exists, and it is the one part of the engine step that allocates. Otherwise
-/// the step allocates nothing in steady state.
+/// while such a body exists, and it allocates. So does the engine's overlap test of a trigger pair
+/// (a few dozen bytes each step the pair's boxes overlap). Otherwise the step allocates nothing in
+/// steady state.
 /// </summary>
 public sealed class PhysicsWorld : ITransformListener
 {

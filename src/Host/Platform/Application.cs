@@ -2,15 +2,44 @@ using System.Diagnostics;
 
 namespace Burrower.Host;
 
-/// <summary>Application-wide services: data directory, platform, frame rate, web addresses.</summary>
+/// <summary>Application-wide services: who the program is, data directory, platform, frame rate, web addresses.</summary>
 public static class Application
 {
     private static string? dataPathOverride;
 
+    /// <summary>The program's name, as the window title and messages show it (the entry assembly's name until <see cref="Identify"/>).</summary>
+    public static string productName { get; private set; } = EntryName();
+
+    /// <summary>The name of the program's per-user data folder (see <see cref="persistentDataPath"/>).</summary>
+    public static string dataFolderName { get; private set; } = EntryName();
+
+    /// <summary>The command that starts the program, for the messages that say how to run it.</summary>
+    public static string runCommand { get; private set; } = "the program";
+
     /// <summary>
-    /// The per-user folder where the game keeps its files:
-    /// <c>$XDG_DATA_HOME/burrower</c>, else <c>~/.local/share/burrower</c> on Linux;
-    /// <c>%APPDATA%\Burrower</c> on Windows; <c>~/Library/Application Support/Burrower</c> on macOS.
+    /// Names the program: the program calls this once at start-up, before the window opens.
+    /// <paramref name="dataFolder"/> must be a plain folder name (no path).
+    /// </summary>
+    public static void Identify(string product, string dataFolder, string run)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(product);
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(run);
+        if (dataFolder != Path.GetFileName(dataFolder) || dataFolder is "." or "..")
+            throw new ArgumentException("The data folder must be a plain folder name: " + dataFolder, nameof(dataFolder));
+        productName = product;
+        dataFolderName = dataFolder;
+        runCommand = run;
+    }
+
+    private static string EntryName() =>
+        System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name is { Length: > 0 } n ? n : "Application";
+
+    /// <summary>
+    /// The per-user folder where the program keeps its files, named by <see cref="dataFolderName"/>
+    /// (lower case on Linux, as is the custom there): <c>$XDG_DATA_HOME/name</c>, else
+    /// <c>~/.local/share/name</c> on Linux; <c>%APPDATA%\Name</c> on Windows;
+    /// <c>~/Library/Application Support/Name</c> on macOS.
     /// Created on first use. Tests point it elsewhere with <see cref="SetPersistentDataPath"/>.
     /// </summary>
     public static string persistentDataPath
@@ -28,13 +57,13 @@ public static class Application
     public static string DefaultDataPath()
     {
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Burrower");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), dataFolderName);
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", "Burrower");
+            return Path.Combine(home, "Library", "Application Support", dataFolderName);
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-        return Path.Combine(root, "burrower");
+        return Path.Combine(root, dataFolderName.ToLowerInvariant());
     }
 
     public static RuntimePlatform platform =>

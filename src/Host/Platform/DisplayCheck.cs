@@ -7,35 +7,62 @@ namespace Burrower.Host;
 /// survive a failed window start (it crashes inside InitWindow), so on Linux the X display and
 /// its OpenGL (GLX) are tried first with libX11 and libGL directly. The raylib library's window
 /// layer speaks X11 only, so a Wayland session needs XWayland (which sets DISPLAY).
+/// This is the process's first use of libX11, so it also turns on Xlib's thread support: the
+/// check may run on any thread (test discovery runs it on several at once) and the window's
+/// input reader keeps a connection of its own.
 /// </summary>
 internal static unsafe class DisplayCheck
 {
+    private static readonly object Gate = new();
+    // Loaded once and kept: unloading libX11 would undo its thread support.
+    private static IntPtr x11;
+    private static long fineUntil;
+
+    /// <summary>How long a display found working is taken as working, so a burst of checks makes one connection.</summary>
+    private const int FineForMilliseconds = 10_000;
+
+    /// <summary>A busy X server now and then refuses a connection: tries before giving up.</summary>
+    private const int OpenAttempts = 5;
+
     /// <summary>Null when a window is worth trying, else one line saying why not and what to do.</summary>
     public static string? Problem(string howToRun)
     {
         if (!OperatingSystem.IsLinux()) return null;
+        lock (Gate)
+        {
+            if (Environment.TickCount64 < fineUntil) return null;
+            string? problem = LinuxProblem(howToRun);
+            if (problem is null) fineUntil = Environment.TickCount64 + FineForMilliseconds;
+            return problem;
+        }
+    }
+
+    private static string? LinuxProblem(string howToRun)
+    {
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. " + howToRun
-                : "No X display: this Wayland session has no XWayland (DISPLAY is not set), which Burrower's window needs. " + howToRun;
+                : "No X display: this Wayland session has no XWayland (DISPLAY is not set), which " + Application.productName + "'s window needs. " + howToRun;
         }
-        if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11))
-            return "Cannot open a window: the X11 client library (libX11.so.6) is not installed. " + howToRun;
-        try
+        if (x11 == IntPtr.Zero)
         {
-            var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            IntPtr dpy = open(null);
-            if (dpy == IntPtr.Zero) return $"Cannot open the X display '{display}'. " + howToRun;
-            try { return GlxProblem(dpy, display, howToRun); }
-            finally { close(dpy); }
+            if (!NativeLibrary.TryLoad("libX11.so.6", out x11))
+                return "Cannot open a window: the X11 client library (libX11.so.6) is not installed. " + howToRun;
+            if (NativeLibrary.TryGetExport(x11, "XInitThreads", out IntPtr init)) ((delegate* unmanaged<int>)init)();
         }
-        finally
+        var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        IntPtr dpy = open(null);
+        for (int attempt = 1; dpy == IntPtr.Zero && attempt < OpenAttempts; attempt++)
         {
-            NativeLibrary.Free(x11);
+            Thread.Sleep(20 * attempt);
+            dpy = open(null);
         }
+        if (dpy == IntPtr.Zero) return $"Cannot open the X display '{display}'. " + howToRun;
+        try { return GlxProblem(dpy, display, howToRun); }
+        finally { close(dpy); }
     }
 
     private static string? GlxProblem(IntPtr dpy, string display, string howToRun)

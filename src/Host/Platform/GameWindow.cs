@@ -17,10 +17,9 @@ public static class GameWindow
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const string DefaultTitle = "Burrower";
 
-    internal const string HowToRun =
-        "Run Burrower from a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Game -c Release";
+    internal static string HowToRun =>
+        "Run " + Application.productName + " from a desktop session, or under a virtual display: xvfb-run -a " + Application.runCommand;
 
     private static RenderTexture2D target;
     private static RenderBatch? batch;
@@ -29,8 +28,12 @@ public static class GameWindow
     private static int appliedFrameRate = int.MinValue;
     private static bool firstFrame;
     private static float viewScale = 1f, viewX, viewY;
+    private static IdleMemoryReturn? memoryReturn;
 
     public static bool isOpen { get; private set; }
+
+    /// <summary>Every mouse press the display sees, while the window is open (null where the platform has no such reader).</summary>
+    internal static X11ButtonPresses? ButtonPresses { get; private set; }
 
     /// <summary>Whether the user asked to close the window (close button).</summary>
     public static bool closeRequested => isOpen && Raylib.WindowShouldClose();
@@ -103,8 +106,9 @@ public static class GameWindow
     }
 
     /// <summary>Opens the window (once per process); false with a one-line reason when it cannot.</summary>
-    public static bool TryOpen(out string? error, int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle)
+    public static bool TryOpen(out string? error, int width = DefaultWidth, int height = DefaultHeight, string? title = null)
     {
+        title ??= Application.productName;
         error = null;
         if (isOpen) return true;
         error = DisplayProblem();
@@ -138,6 +142,7 @@ public static class GameWindow
         firstFrame = true;
         isOpen = true;
         Layout();
+        ButtonPresses = X11ButtonPresses.TryOpen();
         AudioSystem.Start();
         return true;
     }
@@ -164,6 +169,15 @@ public static class GameWindow
         AttachDraw(scene);
         scene.Frame(deltaTime);
         Present();
+        ReturnMemoryWhenQuiet();
+    }
+
+    private static void ReturnMemoryWhenQuiet()
+    {
+        memoryReturn ??= new IdleMemoryReturn(GC.GetTotalAllocatedBytes());
+        if (!memoryReturn.Frame(GC.GetTotalAllocatedBytes())) return;
+        Resources.ReturnFreeMemory();
+        memoryReturn.Returned(GC.GetTotalAllocatedBytes());
     }
 
     private static void AttachDraw(Scene scene)
@@ -239,6 +253,8 @@ public static class GameWindow
         if (drawScene is not null && drawHandler is not null) drawScene.Draw -= drawHandler;
         drawScene = null;
         drawHandler = null;
+        ButtonPresses?.Dispose();
+        ButtonPresses = X11ButtonPresses.TryOpen();
         GraphicsDevice.Detach();
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();

@@ -1,8 +1,9 @@
 namespace Burrower.Host;
 
 /// <summary>
-/// The game's log: plain message lines to standard output, error lines to standard error.
-/// Tests swap the writers to capture what was said.
+/// The program's log: plain message lines to standard output, error lines to standard error, and
+/// both, with the detail lines nobody needs on the console, to the log file once the program
+/// opens one (<see cref="OpenFile"/>). Tests swap the writers to capture what was said.
 /// </summary>
 public static class Log
 {
@@ -11,17 +12,67 @@ public static class Log
     public static TextWriter Out { get; set; } = Console.Out;
     public static TextWriter Err { get; set; } = Console.Error;
 
+    /// <summary>The log file's writer; null when there is none (detail lines are then dropped).</summary>
+    public static TextWriter? File { get; set; }
+
     public static void Message(string line)
     {
-        lock (Gate) Out.WriteLine(line);
+        lock (Gate)
+        {
+            Out.WriteLine(line);
+            File?.WriteLine(line);
+        }
     }
 
     public static void Error(string line)
     {
-        lock (Gate) Err.WriteLine(line);
+        lock (Gate)
+        {
+            Err.WriteLine(line);
+            File?.WriteLine(line);
+        }
     }
 
-    /// <summary>Points both writers back at the console.</summary>
+    /// <summary>A line for the log file only (routine chatter of background services, say).</summary>
+    public static void Detail(string line)
+    {
+        lock (Gate) File?.WriteLine(line);
+    }
+
+    /// <summary>
+    /// Starts a fresh log file at <paramref name="path"/> (replacing the previous run's). When the
+    /// file cannot be written, says so once on standard error and goes on without one.
+    /// </summary>
+    public static void OpenFile(string path)
+    {
+        StreamWriter writer;
+        try
+        {
+            writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Error("Could not write the log file " + path + ": " + e.Message);
+            return;
+        }
+        lock (Gate)
+        {
+            File?.Dispose();
+            File = writer;
+        }
+    }
+
+    /// <summary>Closes the log file, if one is open.</summary>
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            File?.Dispose();
+            File = null;
+        }
+    }
+
+    /// <summary>Points both console writers back at the console (the log file stays as it is).</summary>
     public static void Reset()
     {
         Out = Console.Out;

@@ -46,6 +46,13 @@ internal static class GraphicsDevice
 
     internal static void TrackShader(Shader s) => Shaders.Add(s);
 
+    /// <summary>The textures that have a GPU copy now.</summary>
+    internal static IEnumerable<Texture2D> Uploaded()
+    {
+        foreach (GpuTexture g in Live)
+            if (g.owner.TryGetTarget(out Texture2D? t)) yield return t;
+    }
+
     internal static void Track(GpuTexture g)
     {
         g.index = Live.Count;

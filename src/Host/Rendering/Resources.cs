@@ -35,6 +35,18 @@ public static class Resources
         return e.asset as T;
     }
 
+    /// <summary>
+    /// Compacts the managed heap and hands its free memory back to the system. Painting and
+    /// loading leave the heap holding far more memory than it uses, and a game that allocates
+    /// nothing per frame never collects again to give it back. Blocking (a pause of some tens of
+    /// milliseconds): call it when a burst of loading work ends. Any thread.
+    /// </summary>
+    public static void ReturnFreeMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     /// <summary>Forgets every registration (tests).</summary>
     public static void Clear() => Entries.Clear();
 

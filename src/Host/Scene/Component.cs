@@ -16,6 +16,8 @@ public abstract class Component : HostObject
     internal bool enabledCalled;
     internal CallbackMask callbacks;
     internal List<InvokeEntry>? invokes;
+    /// <summary>The operations this component has had called by name, bound once each.</summary>
+    internal List<(string name, Action call)>? boundCalls;
     internal List<Coroutine>? routines;
 
     public SceneObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached");
@@ -46,6 +48,7 @@ public abstract class Component : HostObject
         copy.destroyed = false;
         copy.awakeCalled = copy.startCalled = copy.enabledCalled = false;
         copy.invokes = null;
+        copy.boundCalls = null;
         copy.routines = null;
         return copy;
     }
@@ -87,6 +90,9 @@ public abstract class Component : HostObject
     // Components on the same object ---------------------------------------------------------
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    /// <summary>A live component of type <typeparamref name="T"/> on this object; throws with <paramref name="whenMissing"/> when there is none.</summary>
+    public T RequireComponent<T>(string whenMissing) where T : Component => gameObject.RequireComponent<T>(whenMissing);
     public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);

@@ -1,21 +1,23 @@
 namespace Burrower.Host;
 
-/// <summary>One pending deferred or repeating call.</summary>
+/// <summary>One pending deferred or repeating call; reused for later calls once it has left the queue.</summary>
 internal sealed class InvokeEntry
 {
-    public readonly Component target;
-    public readonly string methodName;
-    public readonly Action call;
-    public readonly float rate;
+    public Component target = null!;
+    public string methodName = "";
+    public Action call = null!;
+    public float rate;
     public double due;
     public bool cancelled;
 
-    public InvokeEntry(Component target, string methodName, Action call, double due, float rate)
+    public InvokeEntry Set(Component target, string methodName, Action call, double due, float rate)
     {
         this.target = target;
         this.methodName = methodName;
         this.call = call;
         this.due = due;
         this.rate = rate;
+        cancelled = false;
+        return this;
     }
 }

@@ -70,6 +70,20 @@ public sealed class SceneObject : HostObject
         return c;
     }
 
+    /// <summary>The object's live component of type <typeparamref name="T"/>, or a new one.</summary>
+    public T GetOrAddComponent<T>() where T : Component, new()
+    {
+        T? c = GetComponent<T>();
+        return c != null ? c : AddComponent<T>();
+    }
+
+    /// <summary>The object's live component of type <typeparamref name="T"/>; throws with <paramref name="whenMissing"/> when there is none.</summary>
+    public T RequireComponent<T>(string whenMissing) where T : Component
+    {
+        T? c = GetComponent<T>();
+        return c != null ? c : throw new InvalidOperationException(whenMissing);
+    }
+
     public Component AddComponent(Type type)
     {
         var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException("Cannot create " + type));

@@ -34,7 +34,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     public override void Awake()
     {
-        targetGraphic ??= GetComponent<Graphic>();
+        if (targetGraphic == null) targetGraphic = GetComponent<Graphic>();
         shown = fadeTo = fadeFrom = TargetTint();
         Apply();
     }
@@ -96,7 +96,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     private void Apply()
     {
-        targetGraphic ??= GetComponent<Graphic>();
-        if (targetGraphic is not null && transition == Transition.ColorTint) targetGraphic.tint = shown;
+        if (targetGraphic == null) targetGraphic = GetComponent<Graphic>();
+        if (targetGraphic != null && transition == Transition.ColorTint) targetGraphic.tint = shown;
     }
 }

@@ -39,4 +39,23 @@ public class RunStartTests
         string label = WorldManager.Instance.bm!.planetName!.text;
         Assert.Equal(WorldManager.stats.currentPlanetStats.name + " (1)", label);
     }
+
+    [Fact]
+    public void A_new_slots_run_shows_its_own_coins_from_its_first_frame()
+    {
+        using var game = new ScreenGame();
+        WaitForRunObjects(game);
+        Text coins = WorldManager.Instance.bm!.coins!;
+
+        game.OpenSlotList();
+        game.Click(game.Get("Slot1"));
+        for (int i = 0; i < 3; i++) game.Click(game.Get("Skip"));
+
+        Assert.Equal(Gamestate.Playing, GameManager.state);
+        Assert.Equal(0f, GameManager.money);
+        Assert.Equal("0", coins.text);
+        game.Frames(1);
+        Assert.Equal("0", coins.text);
+    }
 }
+

@@ -153,13 +153,22 @@ public class ScreenFlowTests
 
         game.Click(game.Get("Slot2"));
 
+        // There is no upgrade-menu screen yet (without one the next run follows a second later):
+        // this holds the way into it: the state, the slot, and no run before that second.
         Assert.Equal(Gamestate.UpgradeMenu, GameManager.state);
+        Assert.Equal(2, GameManager.slotId);
+        Assert.Same(GameManager.slots.slots[2]!.wormStats, GameManager.wormStats);
         Assert.Equal((7, 7), (GameManager.level, GameManager.maxLevel));
+        Assert.False(game.Stored(2)!.isEmpty);
         Assert.Null(game.Find("Cutscene"));
         Assert.Equal("PregameBlackBG", game.Layers()[0]);
         game.Run(0.8f);
         Assert.Null(game.Find("TitleMenu"));
         Assert.Null(game.Find("PregameBlackBG"));
+        Assert.Equal(Gamestate.UpgradeMenu, GameManager.state);
+        Assert.DoesNotContain("Starting Game", game.Messages);
+        Assert.Equal(0, GameManager.slots.slots[2]!.progress.totalPlays);
+        Assert.Null(game.Find("Cutscene"));
     }
 
     [Fact]

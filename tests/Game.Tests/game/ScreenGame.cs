@@ -24,6 +24,7 @@ public sealed class ScreenGame : IDisposable
     public string Dir { get; }
     public StringWriter Out { get; private set; } = new();
     public StringWriter Err { get; private set; } = new();
+    public StringWriter FileLog { get; private set; } = new();
     public Scene Scene { get; private set; } = null!;
     public ScriptedInput Mouse { get; private set; } = null!;
 
@@ -47,8 +48,10 @@ public sealed class ScreenGame : IDisposable
     {
         Out = new StringWriter();
         Err = new StringWriter();
+        FileLog = new StringWriter();
         Log.Out = Out;
         Log.Err = Err;
+        Log.File = FileLog;
         GameManager.slotId = -1;
         GameManager.money = 1200000f;
         GameManager.level = 1;
@@ -145,6 +148,9 @@ public sealed class ScreenGame : IDisposable
 
     public string[] Messages => Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
+    /// <summary>What the log file got: every line, with the detail lines kept off the console.</summary>
+    public string[] FileLines => FileLog.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
     /// <summary>The slot as stored on disk now.</summary>
     public SlotData? Stored(int n) => new SaveManager().LoadSlot(n);
 
@@ -175,6 +181,7 @@ public sealed class ScreenGame : IDisposable
         Scene.Clear();
         Application.SetPersistentDataPath(null);
         Log.Reset();
+        Log.File = null;
         try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
     }
 }

@@ -51,15 +51,22 @@ public class UtilCreationTests
     [Fact]
     public void At_creation_the_screen_factors_follow_the_screen_and_gm_is_found_by_name()
     {
+        using var folder = new SaveFolder();
+        var errors = new List<Exception>();
+        Action<Exception> handler = Scene.ExceptionHandler;
+        Scene.ExceptionHandler = errors.Add;
         try
         {
             Screen.SetSize(2400, 1080);
             var scene = new Scene();
             var holder = new SceneObject("GameManager");
+            holder.AddComponent<SaveManager>();
             GameManager manager = holder.AddComponent<GameManager>();
             new SceneObject("Util").AddComponent<Util>();
             scene.Frame(0.02f, draw: false);
 
+            Assert.Empty(errors);
+            Assert.Same(manager, GameManager.Instance);
             Assert.Same(manager, Util.gm);
             Assert.Equal(1.25f, Util.xScale, 5);
             Assert.Equal(1f, Util.yScale, 5);
@@ -69,6 +76,7 @@ public class UtilCreationTests
         }
         finally
         {
+            Scene.ExceptionHandler = handler;
             Screen.SetSize(1920, 1080);
         }
     }

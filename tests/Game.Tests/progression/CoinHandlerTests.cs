@@ -93,6 +93,20 @@ public class CoinHandlerTests
     }
 
     [Fact]
+    public void Staged_coins_show_both_multipliers_of_the_planet_being_played()
+    {
+        GameManager.maxLevel = 30;
+        coins.DifficultyMultiplier(30);
+        coins.StreakMultiplier(3);
+
+        coins.EatTank();
+        coins.EatCar();
+
+        Assert.Equal(22f, coins.coins);
+        Assert.Equal(22f * 4f * 1.6f, CoinHandler.stagedCoins, 1e-3f);
+    }
+
+    [Fact]
     public void Reaching_the_next_planet_commits_with_both_multipliers()
     {
         GameManager.maxLevel = 10;

@@ -72,67 +72,69 @@ public class DifficultyScalerTests
         else Assert.Equal(expected, actual, tolerance);
     }
 
-    public static TheoryData<string, float[]> TwoEntryTables => new()
+    /// <summary>
+    /// Every scaled value with the first level it is measured from and its two figures: the value
+    /// at that level and at level 100. Hunger and the destruction requirement run from level 0.
+    /// </summary>
+    public static TheoryData<string, int, float, float> Tables => new()
     {
-        { "soldierHp", DifficultyScaler.soldierHpScale },
-        { "carHp", DifficultyScaler.carHpScale },
-        { "helicopterHp", DifficultyScaler.helicopterHpScale },
-        { "satelliteHp", DifficultyScaler.satelliteHpScale },
-        { "tankHp", DifficultyScaler.tankHpScale },
-        { "generalHp", DifficultyScaler.generalHpScale },
-        { "soldierDmg", DifficultyScaler.soldierDmgScale },
-        { "helicopterDmg", DifficultyScaler.helicopterDmgScale },
-        { "satelliteDmg", DifficultyScaler.satelliteDmgScale },
-        { "tankDmg", DifficultyScaler.tankDmgScale },
-        { "generalDmg", DifficultyScaler.generalDmgScale },
-        { "harmlessFood", DifficultyScaler.harmlessFoodScale },
-        { "soldierFood", DifficultyScaler.soldierFoodScale },
-        { "carFood", DifficultyScaler.carFoodScale },
-        { "helicopterFood", DifficultyScaler.helicopterFoodScale },
-        { "satelliteFood", DifficultyScaler.satelliteFoodScale },
-        { "tankFood", DifficultyScaler.tankFoodScale },
-        { "generalFood", DifficultyScaler.generalFoodScale },
-        { "hunger", DifficultyScaler.hungerScale },
-        { "destructionReq", DifficultyScaler.destructionReqScale },
+        { "soldierHp", 4, 19f, 90f },
+        { "carHp", 2, 28f, 150f },
+        { "helicopterHp", 8, 39f, 250f },
+        { "satelliteHp", 12, 250f, 1000f },
+        { "tankHp", 20, 230f, 1200f },
+        { "generalHp", 35, 400f, 2200f },
+        { "soldierDmg", 4, 15f, 70f },
+        { "helicopterDmg", 8, 25f, 85f },
+        { "satelliteDmg", 12, 70f, 450f },
+        { "tankDmg", 20, 70f, 400f },
+        { "generalDmg", 35, 200f, 800f },
+        { "harmlessFood", 1, 28f, 36f },
+        { "soldierFood", 4, 35f, 60f },
+        { "carFood", 2, 35f, 60f },
+        { "helicopterFood", 8, 70f, 100f },
+        { "satelliteFood", 12, 50f, 150f },
+        { "tankFood", 20, 90f, 140f },
+        { "generalFood", 35, 100f, 270f },
+        { "hunger", 0, 30f, 85f },
+        { "destructionReq", 0, 0.7f, 0.82f },
     };
 
     [Theory]
-    [MemberData(nameof(TwoEntryTables))]
-    public void At_level_100_every_two_entry_value_is_its_second_entry(string value, float[] table)
+    [MemberData(nameof(Tables))]
+    public void Each_value_runs_on_its_line_from_its_first_level_to_level_100(string value, int firstLevel, float atFirst, float at100)
     {
-        DifficultyScaler.CalculateScaling(100);
+        int middle = (firstLevel + 100) / 2;
+        float atMiddle = atFirst + (at100 - atFirst) * (middle - firstLevel) / (100f - firstLevel);
 
-        Assert.Equal(table[1], Current[value]());
+        DifficultyScaler.CalculateScaling(firstLevel);
+        Assert.Equal(atFirst, Current[value](), 0.0001f);
+        DifficultyScaler.CalculateScaling(middle);
+        Assert.Equal(atMiddle, Current[value](), 0.001f);
+        DifficultyScaler.CalculateScaling(100);
+        Assert.Equal(at100, Current[value](), 0.0001f);
     }
 
-    public static TheoryData<string, float[], int> UnitTables => new()
-    {
-        { "soldierHp", DifficultyScaler.soldierHpScale, DifficultyScaler.soldierFirstLevel },
-        { "carHp", DifficultyScaler.carHpScale, DifficultyScaler.carFirstLevel },
-        { "helicopterHp", DifficultyScaler.helicopterHpScale, DifficultyScaler.helicopterFirstLevel },
-        { "satelliteHp", DifficultyScaler.satelliteHpScale, DifficultyScaler.satelliteFirstLevel },
-        { "tankHp", DifficultyScaler.tankHpScale, DifficultyScaler.tankFirstLevel },
-        { "generalHp", DifficultyScaler.generalHpScale, DifficultyScaler.generalFirstLevel },
-        { "soldierDmg", DifficultyScaler.soldierDmgScale, DifficultyScaler.soldierFirstLevel },
-        { "helicopterDmg", DifficultyScaler.helicopterDmgScale, DifficultyScaler.helicopterFirstLevel },
-        { "satelliteDmg", DifficultyScaler.satelliteDmgScale, DifficultyScaler.satelliteFirstLevel },
-        { "tankDmg", DifficultyScaler.tankDmgScale, DifficultyScaler.tankFirstLevel },
-        { "generalDmg", DifficultyScaler.generalDmgScale, DifficultyScaler.generalFirstLevel },
-        { "harmlessFood", DifficultyScaler.harmlessFoodScale, DifficultyScaler.harmlessFirstLevel },
-        { "soldierFood", DifficultyScaler.soldierFoodScale, DifficultyScaler.soldierFirstLevel },
-        { "carFood", DifficultyScaler.carFoodScale, DifficultyScaler.carFirstLevel },
-        { "helicopterFood", DifficultyScaler.helicopterFoodScale, DifficultyScaler.helicopterFirstLevel },
-        { "satelliteFood", DifficultyScaler.satelliteFoodScale, DifficultyScaler.satelliteFirstLevel },
-        { "tankFood", DifficultyScaler.tankFoodScale, DifficultyScaler.tankFirstLevel },
-        { "generalFood", DifficultyScaler.generalFoodScale, DifficultyScaler.generalFirstLevel },
-    };
-
     [Theory]
-    [MemberData(nameof(UnitTables))]
-    public void At_a_units_first_level_its_value_is_the_first_entry(string value, float[] table, int firstLevel)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(50)]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void Citizens_health_and_the_harmless_damages_are_fixed(int level)
     {
-        DifficultyScaler.CalculateScaling(firstLevel);
+        DifficultyScaler.CalculateScaling(level);
 
-        Assert.Equal(table[0], Current[value]());
+        Assert.Equal((10f, 0f, 0f), (DifficultyScaler.harmlessHp, DifficultyScaler.harmlessDmg, DifficultyScaler.carDmg));
+    }
+
+    [Fact]
+    public void Each_kind_first_appears_on_its_own_level()
+    {
+        Assert.Equal(
+            (1, 2, 4, 8, 12, 20, 35),
+            (DifficultyScaler.harmlessFirstLevel, DifficultyScaler.carFirstLevel, DifficultyScaler.soldierFirstLevel,
+                DifficultyScaler.helicopterFirstLevel, DifficultyScaler.satelliteFirstLevel, DifficultyScaler.tankFirstLevel,
+                DifficultyScaler.generalFirstLevel));
     }
 }

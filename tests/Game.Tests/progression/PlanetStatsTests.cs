@@ -51,6 +51,17 @@ public class PlanetStatsTests
     }
 
     [Fact]
+    public void A_new_planet_starts_with_no_results_and_seventeen_decorations()
+    {
+        var p = new PlanetStats(30);
+
+        Assert.Equal((-1f, false, false), (p.clearTime, p.gemSpawned, p.ateGem));
+        Assert.Equal((0f, 0f, 0, 0, 0), (p.baseCoins, p.totalCoins, p.stars, p.newStars, p.spitCount));
+        Assert.Equal((30, 1.95f, 17), (p.level, p.radius, p.decor));
+        Assert.False(string.IsNullOrEmpty(p.name));
+    }
+
+    [Fact]
     public void A_new_planet_keeps_its_generated_composition_in_orig()
     {
         var p = new PlanetStats(50);

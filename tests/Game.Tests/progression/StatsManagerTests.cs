@@ -39,6 +39,51 @@ public class StatsManagerTests
         Assert.True(p.Destruction() > 0f);
     }
 
+    /// <summary>Each kind with its eat operation, run counter, planet count and base coins.</summary>
+    private static readonly Dictionary<string, (Action<StatsManager> eat, Func<StatsManager, int> eaten, Func<PlanetStats, int> left, Action<PlanetStats, int> setLeft, float coins)> Kinds = new()
+    {
+        ["soldier"] = (s => s.EatSoldier(), s => s.soldiersKilled, p => p.soldiers, (p, n) => p.soldiers = n, 2f),
+        ["car"] = (s => s.EatCar(), s => s.carsKilled, p => p.cars, (p, n) => p.cars = n, 2f),
+        ["helicopter"] = (s => s.EatHelicopter(), s => s.helicoptersKilled, p => p.helicopters, (p, n) => p.helicopters = n, 5f),
+        ["satellite"] = (s => s.EatSatellite(), s => s.satellitesKilled, p => p.satellites, (p, n) => p.satellites = n, 10f),
+        ["tank"] = (s => s.EatTank(), s => s.tanksKilled, p => p.tanks, (p, n) => p.tanks = n, 20f),
+        ["general"] = (s => s.EatGeneral(), s => s.generalsKilled, p => p.generals, (p, n) => p.generals = n, 40f),
+    };
+
+    public static TheoryData<string> KindNames => new(Kinds.Keys);
+
+    [Theory]
+    [MemberData(nameof(KindNames))]
+    public void Each_kind_counts_on_the_run_lowers_its_planet_count_and_stages_its_coins_until_none_are_left(string kind)
+    {
+        var k = Kinds[kind];
+        PlanetStats p = stats.NewPlanet(50);
+        k.setLeft(p, 1);
+        int others = p.harmless + p.soldiers + p.cars + p.helicopters + p.satellites + p.tanks + p.generals - 1;
+
+        k.eat(stats);
+        Assert.Equal((1, 0, k.coins), (k.eaten(stats), k.left(p), coins.coins));
+        Assert.Equal(others, p.harmless + p.soldiers + p.cars + p.helicopters + p.satellites + p.tanks + p.generals);
+
+        k.eat(stats); // one more than the planet holds: counted, no coins, the count stays at 0
+        Assert.Equal((2, 0, k.coins), (k.eaten(stats), k.left(p), coins.coins));
+
+        TestWorm.Place(WormState.flyingOut);
+        k.eat(stats);
+        Assert.Equal((2, k.coins), (k.eaten(stats), coins.coins));
+    }
+
+    [Fact]
+    public void A_building_beyond_the_planets_count_leaves_it_at_zero()
+    {
+        PlanetStats p = stats.NewPlanet(1);
+        p.totalBuildings = 0;
+
+        stats.EatBuilding();
+
+        Assert.Equal((1, 0), (stats.buildingsEaten, p.totalBuildings));
+    }
+
     [Fact]
     public void A_tank_beyond_the_planets_count_is_counted_but_earns_nothing()
     {
@@ -153,6 +198,38 @@ public class StatsManagerTests
         Assert.Equal(500f, total.damageDealt);
         Assert.Equal((0f, 0f, 0f), (total.timeUnderground, total.timeAirborne, total.gameTime));
         Assert.Equal((0, 0, 0), (total.harmlessKilled, total.planetsDestroyed, total.dirtEaten));
+    }
+
+    [Fact]
+    public void Adding_a_run_adds_every_counter_and_damage_of_the_same_name_and_one_play()
+    {
+        string[] counts =
+        [
+            "planetsDestroyed", "harmlessKilled", "soldiersKilled", "carsKilled", "helicoptersKilled", "satellitesKilled",
+            "tanksKilled", "generalsKilled", "decorEaten", "buildingsEaten", "dirtEaten", "spitCount",
+        ];
+        string[] damages = ["damageTaken", "healingDone", "damageDealt", "satelliteDamageTaken"];
+        var total = new TotalStats { plays = 4 };
+        for (int i = 0; i < counts.Length; i++)
+        {
+            typeof(StatsManager).GetField(counts[i])!.SetValue(stats, 10 + i);
+            typeof(TotalStats).GetField(counts[i])!.SetValue(total, 100 * (i + 1));
+        }
+        for (int i = 0; i < damages.Length; i++)
+        {
+            typeof(StatsManager).GetField(damages[i])!.SetValue(stats, 0.5f + i);
+            typeof(TotalStats).GetField(damages[i])!.SetValue(total, 1000f * (i + 1));
+        }
+        stats.timeUnderground = stats.timeAirborne = stats.gameTime = 7f;
+
+        total.Add(stats);
+
+        Assert.Equal(5, total.plays);
+        for (int i = 0; i < counts.Length; i++)
+            Assert.True(100 * (i + 1) + 10 + i == (int)typeof(TotalStats).GetField(counts[i])!.GetValue(total)!, counts[i]);
+        for (int i = 0; i < damages.Length; i++)
+            Assert.True(1000f * (i + 1) + 0.5f + i == (float)typeof(TotalStats).GetField(damages[i])!.GetValue(total)!, damages[i]);
+        Assert.Equal((0f, 0f, 0f), (total.timeUnderground, total.timeAirborne, total.gameTime));
     }
 
     [Theory]

@@ -106,4 +106,14 @@ public class WormStatsTests
         Assert.Equal(w.maxWingStrength, w.startWingStrength + w.maxWingsLevel * w.wingStrengthIncrement);
         Assert.Equal(w.maxDamageReduction, w.startDamageReduction + w.maxArmorLevel * w.damageReductionIncrement);
     }
+
+    [Fact]
+    public void A_new_upgrade_description_is_empty()
+    {
+        var d = new UpgradeDescription();
+
+        Assert.Equal(("", ""), (d.title, d.description));
+        Assert.Equal((0f, 0f, 0, 0f, 0f, 0f), (d.percent, d.unit, d.level, d.current, d.increment, d.cost));
+        Assert.True(d.icon == null);
+    }
 }

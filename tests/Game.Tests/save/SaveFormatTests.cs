@@ -128,4 +128,79 @@ public class SaveFormatTests
         Assert.Equal(0L, t.Ticks);
         Assert.Equal(DateTimeKind.Unspecified, t.Kind);
     }
+
+    [Fact]
+    public void The_six_spare_members_are_written_as_nulls()
+    {
+        byte[] bytes = SaveWriter.ToBytes(SaveLayouts.SlotData, SampleSlots.Played());
+        var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(bytes));
+
+        foreach (string name in new[] { "obj1", "obj2", "obj3", "obj4", "obj5", "obj6" })
+            Assert.Null(root.GetRawValue(name));
+        // rateCount (2) is the last value before them: then six ObjectNull records.
+        int at = bytes.AsSpan().IndexOf((byte[])[2, 0, 0, 0, 10, 10, 10, 10, 10, 10]);
+        Assert.True(at > 0, "six nulls follow rateCount");
+    }
+
+    /// <summary>A stream that can only be read forward, as a pipe or a network stream.</summary>
+    private sealed class ForwardOnly(byte[] data) : Stream
+    {
+        private readonly MemoryStream inner = new(data);
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override int Read(byte[] buffer, int offset, int count) => inner.Read(buffer, offset, Math.Min(count, 5000));
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void A_stream_read_forward_only_gives_the_same_record_and_is_refused_past_the_largest_size()
+    {
+        SlotData slot = SampleSlots.Played();
+        byte[] bytes = SaveWriter.ToBytes(SaveLayouts.SlotData, slot);
+
+        SlotData back = SaveReader.Read(new ForwardOnly(bytes), SaveLayouts.SlotData);
+        SampleSlots.AssertSameMembers(SaveLayouts.SlotData, slot, back);
+
+        byte[] huge = [.. bytes, .. new byte[SaveReader.MaxStreamBytes]];
+        var e = Assert.Throws<InvalidDataException>(() => SaveReader.Read(new ForwardOnly(huge), SaveLayouts.SlotData));
+        Assert.Contains("too large", e.Message);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_stream_up_to_the_largest_size_is_read_and_one_byte_more_is_refused_unread(int extra, bool refused)
+    {
+        byte[] bytes = SaveWriter.ToBytes(SaveLayouts.Version, new Version());
+        byte[] padded = [.. bytes, .. new byte[SaveReader.MaxStreamBytes - bytes.Length + extra]];
+
+        var e = Record.Exception(() => SaveReader.Read(new MemoryStream(padded), SaveLayouts.Version));
+
+        Assert.Equal(refused, e is InvalidDataException && e.Message.Contains("too large"));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(127)]
+    [InlineData(128)]
+    [InlineData(300)]
+    [InlineData(20000)]
+    public void Strings_carry_a_seven_bit_length_prefix(int length)
+    {
+        string name = new('n', length);
+        var buffer = new MemoryStream();
+        new NrbfWriter(buffer).WriteLibrary(7, name);
+
+        var reader = new BinaryReader(new MemoryStream(buffer.ToArray()));
+        Assert.Equal(12, reader.ReadByte());
+        Assert.Equal(7, reader.ReadInt32());
+        Assert.Equal(name, reader.ReadString());
+        Assert.Equal(reader.BaseStream.Length, reader.BaseStream.Position);
+    }
 }

@@ -98,6 +98,7 @@ public class SaveManagerTests
         string line = Assert.Single(f.ErrorLines);
         Assert.StartsWith("Failed to load SlotData: ", line);
         Assert.True(line.Length > "Failed to load SlotData: ".Length, "the error's message follows the prefix");
+        Assert.Contains(BadSlot.Messages[name], line);
         Assert.Equal(bytes, File.ReadAllBytes(f.PathOf("slot2.dat")));
     }
 

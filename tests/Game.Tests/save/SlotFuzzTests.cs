@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Text;
 using Xunit.Abstractions;
 
@@ -15,7 +14,7 @@ public class SlotFuzzTests(ITestOutputHelper output)
     private const int Seed = 20261222;
 
     [Fact]
-    public void Mutated_slot_files_never_escape_LoadSlot_and_each_takes_under_100_ms()
+    public void Mutated_slot_files_never_escape_LoadSlot_and_none_makes_it_work_far_beyond_the_file()
     {
         using var f = new SaveFolder();
         byte[] original = SaveWriter.ToBytes(SaveLayouts.SlotData, SampleSlots.Played(1));
@@ -28,24 +27,26 @@ public class SlotFuzzTests(ITestOutputHelper output)
         List<(string kind, byte[] bytes)> cases = Mutations(original);
         Assert.True(cases.Count >= 1000, "at least a thousand mutations");
 
+        // Work beyond the file's size shows as memory: no case may allocate more than this.
+        long bound = 16L * original.Length;
         int failed = 0;
-        var slowest = TimeSpan.Zero;
-        string slowestKind = "";
+        long most = 0;
+        string mostKind = "";
         foreach ((string kind, byte[] bytes) in cases)
         {
             File.WriteAllBytes(path, bytes);
             f.Err.GetStringBuilder().Clear();
 
-            var clock = Stopwatch.StartNew();
             SlotData? slot = null;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Exception? escaped = Record.Exception(() => slot = f.Store.LoadSlot(1));
-            clock.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
             Assert.True(escaped is null, kind + ": " + escaped);
-            if (clock.Elapsed > slowest)
+            if (allocated > most)
             {
-                slowest = clock.Elapsed;
-                slowestKind = kind;
+                most = allocated;
+                mostKind = kind;
             }
             string errors = f.Err.ToString();
             if (slot is null)
@@ -60,8 +61,8 @@ public class SlotFuzzTests(ITestOutputHelper output)
             Assert.Equal(bytes, File.ReadAllBytes(path));
         }
 
-        output.WriteLine(cases.Count + " cases, " + failed + " unreadable, slowest " + slowestKind + ": " + slowest.TotalMilliseconds + " ms");
-        Assert.True(slowest < TimeSpan.FromMilliseconds(100), "slowest case " + slowestKind + " took " + slowest.TotalMilliseconds + " ms");
+        output.WriteLine(cases.Count + " cases, " + failed + " unreadable, most memory " + mostKind + ": " + most + " bytes");
+        Assert.True(most <= bound, "case " + mostKind + " allocated " + most + " bytes for a " + original.Length + "-byte file");
         Assert.True(failed > cases.Count / 2, "most mutations damage the file (" + failed + " of " + cases.Count + ")");
     }
 

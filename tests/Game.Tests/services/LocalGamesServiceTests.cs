@@ -41,7 +41,7 @@ public class LocalGamesServiceTests
         Assert.Equal(3_000_000_000, again.bestScores[GPGSIds.leaderboard_total_tanks_eaten]);
         Assert.Equal(37.0, again.achievementProgress[GPGSIds.achievement_eat_the_galaxy]);
         Assert.Equal(100.0, again.achievementProgress[GPGSIds.achievement_pillager]);
-        Assert.Contains("Games service (this computer): score 12 for " + GPGSIds.leaderboard_total_stars, rig.Messages);
+        Assert.Contains("Games service (this computer): score 12 for " + GPGSIds.leaderboard_total_stars, rig.FileLines);
         Assert.False(File.Exists(LocalGamesService.RecordsPath + ".tmp"));
         Assert.Empty(rig.Errors);
     }
@@ -113,9 +113,9 @@ public class LocalGamesServiceTests
         Assert.Equal(10, stored.bestScores.Count);
         Assert.Equal(2, stored.bestScores[GPGSIds.leaderboard_total_generals_eaten]);
         Assert.Equal(100.0, stored.achievementProgress[GPGSIds.achievement_down_with_the_king]);
-        Assert.Contains("Success Authenticate", rig.Messages);
+        Assert.Contains("Success Authenticate", rig.FileLines);
         Assert.Contains(GPGSIds.leaderboard_total_generals_eaten + ": 2", rig.Messages);
-        Assert.Equal(10, rig.Messages.Count(m => m == "Reported score successfully"));
+        Assert.Equal(10, rig.FileLines.Count(m => m == "Reported score successfully"));
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public sealed class ServiceRig : IDisposable
     public Scene Scene { get; } = new();
     public StringWriter Out { get; } = new();
     public StringWriter Err { get; } = new();
+    public StringWriter FileLog { get; } = new();
     public FakeClock Clock { get; } = new();
     public FakeAdvertising Ads { get; } = new();
     public FakeGames Games { get; } = new();
@@ -29,6 +30,7 @@ public sealed class ServiceRig : IDisposable
         Application.SetPersistentDataPath(Dir);
         Log.Out = Out;
         Log.Err = Err;
+        Log.File = FileLog;
         GameManager.sm = new SaveManager();
         GameManager.settings = new SettingsData();
         GameManager.slots = new Slots();
@@ -46,6 +48,8 @@ public sealed class ServiceRig : IDisposable
 
     public string[] Messages => Lines(Out);
     public string[] Errors => Lines(Err);
+    /// <summary>What the log file got: every line, with the detail lines kept off the console.</summary>
+    public string[] FileLines => Lines(FileLog);
 
     private static string[] Lines(StringWriter w) =>
         w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -72,6 +76,7 @@ public sealed class ServiceRig : IDisposable
         SocialManager.games = savedGames;
         Application.SetPersistentDataPath(null);
         Log.Reset();
+        Log.File = null;
         try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
     }
 }

@@ -14,7 +14,8 @@ public class SocialManagerTests
 
         Assert.Same(social, SocialManager.Instance);
         Assert.Equal(1, rig.Games.activations);
-        Assert.Equal(lines, rig.Messages);
+        Assert.Equal(lines, rig.FileLines);
+        Assert.Empty(rig.Messages);
         Assert.Empty(rig.Errors);
     }
 
@@ -26,8 +27,9 @@ public class SocialManagerTests
 
         rig.StartSocial();
 
-        Assert.Equal(["Authenticating..."], rig.Messages);
+        Assert.Empty(rig.Messages);
         Assert.Equal(["ERROR AUTHENTICATION: no network"], rig.Errors);
+        Assert.Equal(["Authenticating...", "ERROR AUTHENTICATION: no network"], rig.FileLines);
     }
 
     private static void LifetimeFigures(ServiceRig rig)
@@ -70,7 +72,8 @@ public class SocialManagerTests
         ];
         var achievements = ids.Select((id, i) => ("achievement", id, progress[i]));
         Assert.Equal(scores.Concat(achievements), rig.Games.calls);
-        Assert.Equal(10, rig.Messages.Count(m => m == "Reported score successfully"));
+        Assert.Equal(10, rig.FileLines.Count(m => m == "Reported score successfully"));
+        Assert.Empty(rig.Messages);
     }
 
     [Fact]
@@ -85,7 +88,7 @@ public class SocialManagerTests
 
         Assert.All(rig.Games.calls, c => Assert.Equal("achievement", c.kind));
         Assert.Equal(2, rig.Games.calls.Count);
-        Assert.DoesNotContain(rig.Messages, m => m.Contains("score"));
+        Assert.DoesNotContain(rig.FileLines, m => m.Contains("score"));
     }
 
     [Fact]

@@ -252,6 +252,21 @@ public class SoundManagerTests
         else Assert.True(rig.Music.volume < 0.001f);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_music_switch_alone_sets_the_volume_at_start(bool musicOn, bool soundOn)
+    {
+        var rig = new SoundRig();
+        GameManager.settings.musicOn = musicOn;
+        GameManager.settings.soundOn = soundOn;
+
+        rig.Manager.UpdateMusicOnOff();
+
+        float expected = musicOn ? SoundRig.MaxMusic : 0f;
+        Assert.Equal((expected, expected), (rig.Manager.musicVol, rig.Manager.targMusicVol));
+    }
+
     [Fact]
     public void The_music_switch_applies_at_once_without_restarting_the_track()
     {

@@ -16,8 +16,9 @@ public class StartupServicesTests
         Assert.Same(AdManager.Instance, GameManager.adManager);
         Assert.Same(game.Manager.gameObject, AdManager.Instance.gameObject);
         Assert.Same(game.Manager.gameObject, SocialManager.Instance.gameObject);
-        Assert.Contains("Authenticating...", game.Messages);
-        Assert.Contains("Success Authenticate", game.Messages);
+        Assert.Contains("Authenticating...", game.FileLines);
+        Assert.Contains("Success Authenticate", game.FileLines);
+        Assert.DoesNotContain(game.Messages, m => m.StartsWith("Authenticat", StringComparison.Ordinal));
         Assert.Equal(1, game.Messages.Count(m => m == "Rewarded video ad failed to load: " + DesktopAdvertising.NoServiceMessage));
         Assert.False(File.Exists(LocalGamesService.RecordsPath));
     }

@@ -142,11 +142,13 @@ public class UnitBehaviourTests
 
         rig.Worm.wormState = WormState.flyingOut;
         int cars = PopulationRig.All<Car>().Length;
+        // Helipigs throw three pieces too, satellites and tanks four.
+        int others = 3 * PopulationRig.All<Helicopter>().Length + 4 * (PopulationRig.All<Satellite>().Length + PopulationRig.All<Tank>().Length);
         rig.Pg.ErasePlanet();
         rig.Frames(1);
         Assert.Empty(PopulationRig.All<Harmless>());
         Assert.Empty(PopulationRig.All<ExplosionTracker>());
-        Assert.Equal(3 * cars, PopulationRig.All<Debris>().Length);
+        Assert.Equal(3 * cars + others, PopulationRig.All<Debris>().Length);
         Assert.Equal(1, rig.Stats.carsKilled);
     }
 

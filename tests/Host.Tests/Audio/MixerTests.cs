@@ -85,6 +85,39 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_negative_pitch_plays_backwards_from_where_the_voice_is_and_ends_at_the_start()
+    {
+        var m = new AudioMixer();
+        var ch = new MixerChannel();
+        int voice = m.Play(Ramp(100), ch, oneShot: false);
+        Mix(m, 60);
+        ch.pitch = -1f;
+        float[] back = Mix(m, 100);
+
+        Assert.Equal(0.060f, back[0], 4);      // the sample it had reached, then downward
+        Assert.Equal(0.050f, back[2 * 10], 4);
+        Assert.Equal(0.001f, back[2 * 59], 4);
+        Assert.Equal(0f, back[2 * 62], 4);     // past the start: over
+        Assert.False(m.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void A_looping_voice_played_backwards_wraps_to_its_end()
+    {
+        var m = new AudioMixer();
+        var ch = new MixerChannel { pitch = -1f };
+        int voice = m.Play(Ramp(100), ch, loop: true, startFrame: 10, oneShot: false);
+        float[] back = Mix(m, 30);
+
+        Assert.Equal(0.010f, back[0], 4);
+        Assert.Equal(0.099f, back[2 * 11], 4); // 10 … 0, then 99, 98 …
+        Assert.Equal(0.081f, back[2 * 29], 4);
+        Assert.True(m.IsPlaying(voice));
+        m.Advance(50);
+        Assert.Equal(30, m.GetPosition(voice), 6);
+    }
+
+    [Fact]
     public void A_clip_at_half_the_output_rate_lasts_twice_as_many_frames()
     {
         var m = new AudioMixer();

@@ -36,13 +36,15 @@ public class ApplicationTests
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
         string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string root = Path.Combine(Path.GetTempPath(), "burrower-xdg-" + Guid.NewGuid().ToString("N"));
+        (string product, string folder, string run) = (Application.productName, Application.dataFolderName, Application.runCommand);
         try
         {
+            Application.Identify("Mole Patrol", "MolePatrol", "mole-patrol");
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", root);
-            Assert.Equal(Path.Combine(root, "burrower"), Application.DefaultDataPath());
+            Assert.Equal(Path.Combine(root, "molepatrol"), Application.DefaultDataPath());
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/path");
             string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(Path.Combine(home, ".local", "share", "burrower"), Application.DefaultDataPath());
+            Assert.Equal(Path.Combine(home, ".local", "share", "molepatrol"), Application.DefaultDataPath());
 
             Application.SetPersistentDataPath(Path.Combine(root, "override"));
             Assert.True(Directory.Exists(Application.persistentDataPath));
@@ -50,8 +52,63 @@ public class ApplicationTests
         finally
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
+            Application.Identify(product, folder, run);
             Application.SetPersistentDataPath(null);
             if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("../elsewhere")]
+    [InlineData("a/b")]
+    [InlineData("..")]
+    [InlineData(" ")]
+    public void The_data_folder_name_is_a_plain_folder_name(string folder)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => Application.Identify("Game", folder, "game"));
+    }
+
+    [Fact]
+    public void Detail_lines_reach_the_log_file_only_and_messages_reach_both()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "burrower-log-" + Guid.NewGuid().ToString("N") + ".txt");
+        var console = new StringWriter();
+        Log.Out = console;
+        try
+        {
+            File.WriteAllText(path, "the previous run\n");
+            Log.OpenFile(path);
+            Log.Detail("Signing in...");
+            Log.Message("Saved.");
+            Log.CloseFile();
+            Log.Detail("after the file closed");
+
+            Assert.Equal(["Saved."], console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            Assert.Equal(["Signing in...", "Saved."], File.ReadAllLines(path));
+        }
+        finally
+        {
+            Log.CloseFile();
+            Log.Reset();
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_reported_once_and_the_program_goes_on()
+    {
+        var err = new StringWriter();
+        Log.Err = err;
+        try
+        {
+            Log.OpenFile(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"), "log.txt"));
+            Assert.Null(Log.File);
+            Log.Detail("dropped");
+            Assert.StartsWith("Could not write the log file ", err.ToString());
+        }
+        finally
+        {
+            Log.Reset();
         }
     }
 }

@@ -8,10 +8,13 @@ namespace Burrower.Host.Tests.Window;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute() => Skip = SkipReason();
+
+    /// <summary>Why window tests cannot run here, or null when they can (or must, under CI).</summary>
+    internal static string? SkipReason()
     {
-        if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)) return;
+        if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)) return null;
         string? problem = GameWindow.DisplayProblem();
-        if (problem is not null) Skip = problem.Replace("dotnet run --project src/Game -c Release", "dotnet test");
+        return problem?.Replace(Application.runCommand, "dotnet test");
     }
 }

@@ -48,6 +48,7 @@ public static class GameSounds
         new("laserShootClip", 1, _ => UnitSounds.LaserShot(), 0.75f, -4f),
         new("shootClip", 1, _ => UnitSounds.TankShot(), 1f, 0f),
         new("oinkClips", 3, UnitSounds.Oink, 0.6f, -3f),
+        new("smashClip", 1, _ => UnitSounds.Smash(), 1f, 0f),
         new("screamClips", 3, UnitSounds.Scream, 1f, -3f),
         new("explosionClips", 3, UnitSounds.Explosion, 1f, 1f),
         new("citizenHitSounds", 3, UnitSounds.CitizenHit, 1f, -4f),
@@ -166,6 +167,8 @@ public static class GameSounds
     public static AudioClip laserShootClip => Clip(nameof(laserShootClip));
     public static AudioClip shootClip => Clip(nameof(shootClip));
     public static AudioClip[] oinkClips => Clips(nameof(oinkClips));
+    /// <summary>The general's smash, for his shockwave.</summary>
+    public static AudioClip smashClip => Clip(nameof(smashClip));
     /// <summary>A citizen's scream as it is caught, for the blood effect of eaten citizens.</summary>
     public static AudioClip[] screamClips => Clips(nameof(screamClips));
     /// <summary>For the explosion effects of cars, helipigs, missiles, satellites and tanks.</summary>

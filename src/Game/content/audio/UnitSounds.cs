@@ -32,6 +32,18 @@ internal static class UnitSounds
         return b;
     }
 
+    /// <summary>The general's smash: a deep thud into the ground and a rumble of dust rolling out.</summary>
+    public static float[] Smash()
+    {
+        const float len = 1.1f;
+        float[] b = Buffer(len);
+        Tone(b, 0f, 0.45f, ChipWave.Sine, u => Glide(70f, 28f, u), u => Envelope.Perc(u * 0.45f, 0.003f, 0.16f), 1f);
+        Noise(b, 0f, 0.25f, FilterKind.LowPass, 1800f, 180f, 0.8f, u => Envelope.Perc(u * 0.25f, 0.001f, 0.06f), 1.1f, 231);
+        Noise(b, 0.05f, len - 0.05f, FilterKind.LowPass, 300f, 90f, 0.7f, u => Envelope.Perc(u * (len - 0.05f), 0.08f, 0.35f), 1f, 232);
+        Saturate(b, 1.6f);
+        return b;
+    }
+
     /// <summary>A helipig's oink (the last variant oinks twice).</summary>
     public static float[] Oink(int variant)
     {

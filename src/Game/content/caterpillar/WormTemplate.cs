@@ -95,6 +95,7 @@ public static class WormTemplate
         wm.flapClip = GameSounds.flapClip;
         wm.entryClip = GameSounds.entryClip;
         wm.deathClips = GameSounds.deathClips;
+        WeaponTemplates.ArmCaterpillar(wm);
 
         WormHealth health = o.AddComponent<WormHealth>();
         health.wm = wm;

@@ -34,6 +34,7 @@ public static class EffectTemplates
         t.life = 0.6f;
         t.color = new Color(1f, 0.25f, 0.2f, 1f);
         t.width = 0.25f;
+        WeaponTemplates.ArmShot(o);
         return o;
     });
 

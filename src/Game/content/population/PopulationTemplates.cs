@@ -38,7 +38,7 @@ public static class PopulationTemplates
         RegisterHeads();
         SceneObject o = pg.gameObject;
 
-        BuildingSelector bs = o.GetComponent<BuildingSelector>() ?? o.AddComponent<BuildingSelector>();
+        BuildingSelector bs = o.GetOrAddComponent<BuildingSelector>();
         int n = BuildingPictures.Count;
         bs.tallTexLibrary = new Texture2D[n];
         bs.wideTexLibrary = new Texture2D[n];
@@ -49,21 +49,21 @@ public static class PopulationTemplates
         }
         pg.bs = bs;
 
-        CharacterManager cm = o.GetComponent<CharacterManager>() ?? o.AddComponent<CharacterManager>();
+        CharacterManager cm = o.GetOrAddComponent<CharacterManager>();
         cm.thin = Controllers[0];
         cm.med = Controllers[1];
         cm.fat = Controllers[2];
         cm.headCount = UnitPictures.HeadCount;
         cm.guns = Sprites(UnitPictures.GunCount, UnitPictures.Gun);
 
-        CarManager car = o.GetComponent<CarManager>() ?? o.AddComponent<CarManager>();
+        CarManager car = o.GetOrAddComponent<CarManager>();
         car.cars = Sprites(VehicleArt.CarCount, UnitPictures.Car);
 
-        TankManager tm = o.GetComponent<TankManager>() ?? o.AddComponent<TankManager>();
+        TankManager tm = o.GetOrAddComponent<TankManager>();
         tm.tanks = Sprites(VehicleArt.TankCount, UnitPictures.Tank);
         tm.barrels = Sprites(UnitPictures.BarrelCount, UnitPictures.Barrel);
 
-        DecorManager dm = o.GetComponent<DecorManager>() ?? o.AddComponent<DecorManager>();
+        DecorManager dm = o.GetOrAddComponent<DecorManager>();
         var decor = new Sprite[DecorPictures.Count];
         for (int t = 0; t < DecorArt.Themes.Length; t++)
             for (int i = 0; i < DecorArt.ThemeSize; i++) decor[t * DecorArt.ThemeSize + i] = Pictures.Sprite(DecorPictures.Name(t, i));

@@ -104,6 +104,7 @@ public static class UnitTemplates
         t.barrel = t.barrelSr.gameObject;
         t.barrel.transform.localRotation = Quat.Euler(0f, 0f, 15f);
         c.redSr = new[] { t.sr, t.barrelSr };
+        WeaponTemplates.ArmTank(o);
         o.AddComponent<NoTilt>();
         UnitRig.HealthBar(o, new Vector3(0f, 1.8f, -0.01f), 2.2f);
         return o;
@@ -117,6 +118,7 @@ public static class UnitTemplates
         Hits(o, GameSounds.helipigHitSounds);
         SpriteRenderer sr = UnitRig.Sprite(UnitRig.Look(o), "Sprite", UnitPictures.Helipig(0), Vector3.Zero, 1);
         UnitRig.Loop(sr, 14f, UnitPictures.Helipig(0), UnitPictures.Helipig(1));
+        WeaponTemplates.ArmHelipig(o, sr);
         c.redSr = new[] { sr };
         UnitRig.HealthBar(o, new Vector3(0f, 1.75f, -0.01f), 2.1f);
         return o;
@@ -132,6 +134,7 @@ public static class UnitTemplates
         o.AddComponent<Tracker>();
         Character c = o.AddComponent<Character>();
         o.AddComponent<Satellite>();
+        WeaponTemplates.ArmSatellite(o);
         Hits(o, GameSounds.satelliteHitSounds);
         SpriteRenderer sr = UnitRig.Sprite(o, "Sprite", UnitPictures.Satellite, Vector3.Zero, 1);
         c.redSr = new[] { sr };
@@ -151,6 +154,7 @@ public static class UnitTemplates
         SceneObject look = UnitRig.Look(o);
         m.look = look.transform;
         SpriteRenderer sr = UnitRig.Sprite(look, "Sprite", UnitPictures.General, Vector3.Zero, 1);
+        WeaponTemplates.ArmGeneral(o, sr);
         c.redSr = new[] { sr };
         UnitRig.HealthBar(o, new Vector3(0f, 3.8f, -0.01f), 2.2f);
         return o;

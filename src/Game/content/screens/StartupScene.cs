@@ -46,7 +46,7 @@ public static class StartupScene
         },
     };
 
-    private static bool picturesStarted;
+    private static Task? startupPictures;
 
     /// <summary>
     /// Starts painting the screens' pictures on worker threads, once: the splash's first, then the
@@ -55,9 +55,7 @@ public static class StartupScene
     /// </summary>
     public static void PreparePictures()
     {
-        if (picturesStarted) return;
-        picturesStarted = true;
-        Pictures.PrepareInOrder(PictureGroups);
+        startupPictures ??= Pictures.PrepareInOrder(PictureGroups);
     }
 
     private static Task? soundWarmup;

@@ -65,11 +65,8 @@ public static class VexelShader
             float w = max(fwidth(a), 1e-5);
             float k = clamp(max(_AlphaSharpness, 1.0), 0.7 / w, 1.0 / w);
             float edge = clamp((a - 0.5) * k + 0.5, 0.0, 1.0);
-            if (c.a <= 0.0)
-            {
-                finalColor = vec4(0.0);
-                return;
-            }
+            // Outside the picture nothing is drawn (and a rasteriser may stop here for a whole block).
+            if (c.a <= 0.0) discard;
 
             // Solid side: where the picture is carved away within the outline's width (its alpha above the
             // mask's on a ring of taps), a soft outline in a darker shade of the ground's own colour. A

@@ -44,7 +44,7 @@ public sealed class Animator : Component
     /// <summary>The sprite renderer driven: the one on this object unless set.</summary>
     public SpriteRenderer? target
     {
-        get => spriteRenderer ??= GetComponent<SpriteRenderer>();
+        get => spriteRenderer != null ? spriteRenderer : spriteRenderer = GetComponent<SpriteRenderer>();
         set => spriteRenderer = value;
     }
 
@@ -139,7 +139,7 @@ public sealed class Animator : Component
         if (frame == shownFrame) return;
         shownFrame = frame;
         SpriteRenderer? sr = target;
-        if (sr is not null) sr.sprite = clip.frames[frame];
+        if (sr != null) sr.sprite = clip.frames[frame];
         if (clip.onFrame is null) return;
         try { clip.onFrame(this, frame); }
         catch (Exception e) { Scene.ReportException(e); }

@@ -7,6 +7,6 @@ public static class SpacePictures
 
     public static readonly PictureEntry[] Entries =
     {
-        new(Backdrop, () => new Picture(SpaceArt.Width, SpaceArt.Height, SpaceArt.Paint(SpaceArt.Seed))) { pixelsPerUnit = 64f, readable = true },
+        new(Backdrop, () => new Picture(SpaceArt.Width, SpaceArt.Height, SpaceArt.Paint(SpaceArt.Seed))) { pixelsPerUnit = 64f },
     };
 }
