@@ -18,9 +18,9 @@ public class StampJobTests : IDisposable
 
     public void Dispose() => Stamper.Clock = static () => Time.ElapsedMilliseconds;
 
-    private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f, bool owned = true)
+    private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f)
     {
-        var job = new Stamper { routineOwner = owned ? worm : null };
+        var job = new Stamper();
         job.Capture(new StampData(new Vector3(x, y, -1f), new Vector2(size, size), 0f, stamp, hardness, layers), Colors(stamp), stamp.width, stamp.height);
         return job;
     }
@@ -175,10 +175,36 @@ public class StampJobTests : IDisposable
         Assert.Equal(new VexelRect(49, 51, 39, 41), Dirty(g));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)] // no routine owner: the job steps its finish itself, one step per poll
-    public void The_finish_spreads_the_publications_over_frames(bool owned)
+    [Fact]
+    public void A_job_started_again_answers_its_new_bite_and_is_refused_while_in_flight()
+    {
+        VexelDestructible g = Sprite("ground", 10, 10);
+        Stamper job = Job(5f, 5f);
+        RunWorker(job);
+        Finish(job);
+        Assert.True(WormMotion.latestUndergroundState);
+
+        // the same job, now over open air: nothing of the first bite's answer or lists is left
+        WormMotion.hasNewUndergroundState = false;
+        job.Capture(new StampData(new Vector3(40f, 40f, -1f), new Vector2(2f, 2f), 0f, stamp, 1f, 1280), Colors(stamp), stamp.width, stamp.height);
+        RunWorker(job);
+        Assert.Equal(1, Finish(job));
+        Assert.True(WormMotion.hasNewUndergroundState);
+        Assert.False(WormMotion.latestUndergroundState);
+        Assert.Equal(0, job.stamped);
+        Assert.Empty(job.dirtDestructibles);
+
+        // a job held up on the worker cannot be started twice
+        Stamper.Clock = () => { Thread.Sleep(50); return 0; };
+        job.Capture(new StampData(new Vector3(5f, 5f, -1f), new Vector2(2f, 2f), 0f, stamp, 1f, 1280), Colors(stamp), stamp.width, stamp.height);
+        job.Start();
+        Assert.Throws<InvalidOperationException>(job.Start);
+        Assert.True(job.Join(5000));
+        Assert.Equal(255, Mask(g)[0]);
+    }
+
+    [Fact]
+    public void The_finish_spreads_the_publications_over_frames()
     {
         var log = new List<(int frame, string name)>();
         int frame = 0;
@@ -193,7 +219,7 @@ public class StampJobTests : IDisposable
             VexelDestructible s = Sprite("house" + i, 10, 10, layer: 8);
             s.OnAlphaDataModified += _ => log.Add((frame, s.name));
         }
-        Stamper job = Job(5f, 5f, owned: owned);
+        Stamper job = Job(5f, 5f);
         RunWorker(job);
         int frames = Finish(job, f => frame = f + 1);
         Assert.Equal(new[]
