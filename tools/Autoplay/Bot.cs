@@ -98,14 +98,21 @@ public class Bot
     }
 
     /// <summary>Seconds between the bot's spits while the caterpillar is in the air.</summary>
-    public const float SpitEvery = 0.4f;
+    public const float SpitEvery = 0.2f;
     private float nextSpit;
 
-    /// <summary>In the air, Space now and then: a volley toward the pointer, where the bot is heading.</summary>
+    private readonly SpitAim aim = new();
+
+    /// <summary>
+    /// In the air, Space now and then: a volley at the nearest fighting unit in range (the pointer is
+    /// put on it for that frame), else toward the pointer, where the bot is heading.
+    /// </summary>
     protected virtual void Spit(WormMotion worm)
     {
         if (!options.spit || WormMotion.underground || Time.time < nextSpit) return;
         nextSpit = Time.time + SpitEvery;
+        Vector3 p = worm.transform.position;
+        if (aim.Pick(new Vector2(p.X, p.Y), out Vector2 target)) hands.MoveTo(target);
         hands.input.KeyTap(KeyCode.Space);
     }
 
