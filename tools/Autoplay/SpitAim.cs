@@ -7,7 +7,9 @@ namespace Burrower.Tools.Autoplay;
 /// <summary>
 /// Picks what the bot spits at from the air: the nearest fighting unit (helipig, satellite, tank,
 /// general) within <see cref="Range"/> of the head whose spot is on screen, so the pointer can be
-/// put on it for the spit.
+/// put on it for the spit. A gob hurts a helipig it touches, but the units it merely bursts on are
+/// spared its blast: so a ground unit is aimed at the ground just beside it, on the head's side,
+/// where the burst's rays reach it.
 /// </summary>
 public sealed class SpitAim
 {
@@ -17,7 +19,11 @@ public sealed class SpitAim
     /// <summary>Seconds between looks for targets (finding them walks the scene).</summary>
     public const float LookEvery = 0.5f;
 
+    /// <summary>How far beside a ground unit's feet its gobs are aimed.</summary>
+    public const float Beside = 0.35f;
+
     private readonly List<Transform> targets = new();
+    private readonly List<bool> grounded = new();
     private float nextLook = float.MinValue;
 
     /// <summary>The screen point of the nearest target in range of <paramref name="head"/>, if any.</summary>
@@ -27,19 +33,22 @@ public sealed class SpitAim
         {
             nextLook = Time.time + LookEvery;
             targets.Clear();
-            Add(SceneObject.FindObjectsOfType<Helicopter>());
-            Add(SceneObject.FindObjectsOfType<Satellite>());
-            Add(SceneObject.FindObjectsOfType<Tank>());
-            Add(SceneObject.FindObjectsOfType<General>());
+            grounded.Clear();
+            Add(SceneObject.FindObjectsOfType<Helicopter>(), false);
+            Add(SceneObject.FindObjectsOfType<Satellite>(), false);
+            Add(SceneObject.FindObjectsOfType<Tank>(), true);
+            Add(SceneObject.FindObjectsOfType<General>(), true);
         }
         screen = default;
         float best = Range * Range;
         bool found = false;
-        foreach (Transform t in targets)
+        for (int i = 0; i < targets.Count; i++)
         {
+            Transform t = targets[i];
             if (t == null) continue;
             Vector3 p = t.position;
             var at = new Vector2(p.X, p.Y);
+            if (grounded[i]) at = BesideFeet(at, head);
             float d = Vector2.DistanceSquared(at, head);
             if (d > best) continue;
             Vector2 s = BotHands.WorldToScreen(at);
@@ -51,8 +60,23 @@ public sealed class SpitAim
         return found;
     }
 
-    private void Add<T>(T[] units) where T : Component
+    /// <summary>The ground a little beside <paramref name="feet"/> (round the planet's centre), on the head's side, just under the surface.</summary>
+    private static Vector2 BesideFeet(Vector2 feet, Vector2 head)
     {
-        foreach (T u in units) targets.Add(u.transform);
+        float r = feet.Length();
+        if (r < 1e-3f) return feet;
+        Vector2 up = feet / r;
+        var along = new Vector2(-up.Y, up.X);
+        float side = Vector2.Dot(head - feet, along) >= 0f ? 1f : -1f;
+        return feet + along * (Beside * side) - up * 0.05f;
+    }
+
+    private void Add<T>(T[] units, bool onGround) where T : Component
+    {
+        foreach (T u in units)
+        {
+            targets.Add(u.transform);
+            grounded.Add(onGround);
+        }
     }
 }
