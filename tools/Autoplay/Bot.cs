@@ -94,6 +94,10 @@ public class Bot
             WormStats ws = slot.wormStats;
             ws.hasSpit = ws.tripleSpit = ws.quintupleSpit = ws.acidSpit = ws.explosiveSpit = true;
             ws.spitLevel = ws.maxSpitLevel;
+            // A fighter: top speed (bite damage grows with it) and, unless asked otherwise, top size,
+            // so the bot lives long enough on a late planet to bring down its tanks, generals and satellites.
+            ws.speed = ws.maxSpeed;
+            if (options.size < 0) ws.size = ws.maxSize;
         }
     }
 
@@ -102,6 +106,7 @@ public class Bot
     private float nextSpit;
 
     private readonly SpitAim aim = new();
+    private readonly SatelliteChase chase = new();
 
     /// <summary>
     /// In the air, Space now and then: a volley at the nearest fighting unit in range (the pointer is
@@ -258,6 +263,7 @@ public class Bot
         var head = new Vector2(p.X, p.Y);
         float radius = WorldManager.pg.radius;
         Vector2 target = route.Aim(head, radius, InGround(worm, head, radius), Time.unscaledDeltaTime);
+        if (options.spit && !WormMotion.underground && chase.Pick(head, out Vector2 satellite)) target = satellite;
         Vector2 screen = BotHands.OnScreen(BotHands.WorldToScreen(target));
         if (!hands.holding && BotHands.OverInterface(screen))
         {
