@@ -204,6 +204,43 @@ public class StampJobTests : IDisposable
     }
 
     [Fact]
+    public void The_caterpillars_bites_once_warmed_allocate_nothing_on_the_main_thread()
+    {
+        // a ground sprite under the head: the first bites carve a hole, the later ones bite into it again
+        Sprite("ground", 10, 10);
+        Sprite("house", 10, 10, layer: 8);
+        worm.StampTex = stamp;
+        worm.colors = Colors(stamp);
+        worm.Size = new Vector2(2f, 2f);
+        worm.transform.position = new Vector3(5f, 5f, -1f);
+        worm.wormState = WormState.playing;
+        worm.stampDelay = worm.stampDelayRemaining = -1f;
+        Gamestate before = GameManager.state;
+        GameManager.state = Gamestate.Playing;
+        try
+        {
+            int finished = 0;
+            long bytes = 0;
+            for (int i = 0; i < 400; i++)
+            {
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                worm.Update();
+                if (i >= 200) bytes += GC.GetAllocatedBytesForCurrentThread() - start;
+                if (WormMotion.hasNewUndergroundState) finished++;
+                // the answer is consumed by the physics step, which this test leaves out
+                WormMotion.hasNewUndergroundState = false;
+                if (worm.stamper is { } job) Assert.True(job.Join(5000));
+            }
+            Assert.True(finished > 50, finished + " bites answered");
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            GameManager.state = before;
+        }
+    }
+
+    [Fact]
     public void The_finish_spreads_the_publications_over_frames()
     {
         var log = new List<(int frame, string name)>();
