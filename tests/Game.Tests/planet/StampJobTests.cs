@@ -194,11 +194,14 @@ public class StampJobTests : IDisposable
         Assert.Equal(0, job.stamped);
         Assert.Empty(job.dirtDestructibles);
 
-        // a job held up on the worker cannot be started twice
-        Stamper.Clock = () => { Thread.Sleep(50); return 0; };
+        // a job held up on the worker (the sprite's monitor is taken here) cannot be started twice
         job.Capture(new StampData(new Vector3(5f, 5f, -1f), new Vector2(2f, 2f), 0f, stamp, 1f, 1280), Colors(stamp), stamp.width, stamp.height);
-        job.Start();
-        Assert.Throws<InvalidOperationException>(job.Start);
+        lock (g.SyncRoot)
+        {
+            job.Start();
+            Assert.Throws<InvalidOperationException>(job.Start);
+            Assert.False(job.Join(20));
+        }
         Assert.True(job.Join(5000));
         Assert.Equal(255, Mask(g)[0]);
     }
