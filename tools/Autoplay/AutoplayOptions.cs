@@ -6,12 +6,13 @@ namespace Burrower.Tools.Autoplay;
 public sealed class AutoplayOptions
 {
     public const string Usage =
-        "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--spit] [--window] [--shots DIR] [--shot-every S]\n" +
+        "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--spit] [--data DIR] [--window] [--shots DIR] [--shot-every S]\n" +
         "  --seconds S     seconds of play after the run starts (default 60)\n" +
         "  --seed N        seed of the game's random source and of the bot (default 1)\n" +
         "  --level N       the new slot's highest planet, and the planet the run starts on (default 1)\n" +
         "  --size N        body segments of the new slot's caterpillar, as if bought (default 0, as a new slot has)\n" +
         "  --spit          the new slot's caterpillar has every spitter upgrade at the top spit level, top speed and (unless --size) top size; the bot spits at fighting units from the air\n" +
+        "  --data DIR      keep the save files in DIR (created if missing, kept afterwards) instead of a throwaway folder\n" +
         "  --window        play in the game window (real time) instead of headless (as fast as it goes)\n" +
         "  --shots DIR     with --window: a screenshot every --shot-every seconds into DIR\n" +
         "  --shot-every S  seconds between screenshots (default 10)";
@@ -25,6 +26,8 @@ public sealed class AutoplayOptions
     /// <summary>The new slot has the spitter with all its forms, and the bot spits in the air.</summary>
     public bool spit;
     public bool window;
+    /// <summary>The data folder to play on and keep; null for a throwaway one.</summary>
+    public string? dataDir;
     public string? shotsDir;
     public float shotEvery = 10f;
 
@@ -45,6 +48,10 @@ public sealed class AutoplayOptions
                 case "--seed": if (!Whole(args, ref i, a, int.MinValue, int.MaxValue, out o.seed, out error)) return null; break;
                 case "--level": if (!Whole(args, ref i, a, 1, 10000, out o.level, out error)) return null; break;
                 case "--size": if (!Whole(args, ref i, a, 0, 100, out o.size, out error)) return null; break;
+                case "--data":
+                    if (i + 1 >= args.Length) { error = "--data needs a folder"; return null; }
+                    o.dataDir = Path.GetFullPath(args[++i]);
+                    break;
                 case "--shots":
                     if (i + 1 >= args.Length) { error = "--shots needs a folder"; return null; }
                     o.shotsDir = args[++i];

@@ -56,7 +56,7 @@ public sealed class AutoplaySession
     /// <summary>Plays, prints the event lines and the summary line; returns the exit code.</summary>
     public int Run()
     {
-        string data = Path.Combine(Path.GetTempPath(), "burrower-autoplay-" + Guid.NewGuid().ToString("N"));
+        string data = options.dataDir ?? Path.Combine(Path.GetTempPath(), "burrower-autoplay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         Application.SetPersistentDataPath(data);
         Log.Out = messages;
@@ -87,12 +87,25 @@ public sealed class AutoplaySession
             Drain();
             Log.Reset();
             Application.SetPersistentDataPath(null);
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (options.dataDir is null)
+                try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
         Summary(GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2, GC.GetTotalPauseDuration() - pause0);
         if (exception is not null) Console.Error.WriteLine(exception);
         bool ok = errorCount == 0 && exception is null && runStartFrame >= 0 && bot?.problem is null;
         return ok ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The caterpillar is between two planets of a run: leaving, in deep space, or arriving at a
+    /// planet after the first (the fly-in at a run's start is not a flight between planets).
+    /// </summary>
+    private static bool InFlight()
+    {
+        WormMotion? w = WorldManager.wormMotion;
+        if (w == null) return false;
+        if (w.wormState is WormState.flyingOut or WormState.inSpace) return true;
+        return w.wormState == WormState.flyingIn && WorldManager.stats != null && WorldManager.stats.prevPlanetStats.Count > 0;
     }
 
     private void Play()
@@ -126,7 +139,7 @@ public sealed class AutoplaySession
                 runStartTime = Time.unscaledTime;
                 running = true;
             }
-            if (running) meter.Record(update, draw, wall, bytes, Time.time, playingBefore && WormMotion.IsPlaying);
+            if (running) meter.Record(update, draw, wall, bytes, Time.time, playingBefore && WormMotion.IsPlaying, InFlight());
             else
             {
                 startUpFrames++;

@@ -66,13 +66,18 @@ public class Bot
         Enter("slots");
         foreach (object? _ in WaitForRunObjects()) yield return null;
         if (problem is not null) yield break;
+        bool used = !GameManager.slots.slots[1]!.isEmpty;
         PrepareSlot(1);
         foreach (object? _ in ClickWhenReady("Slot1")) yield return null;
         if (problem is not null) yield break;
 
-        Enter("intro");
-        foreach (object? _ in SkipIntro()) yield return null;
-        if (problem is not null) yield break;
+        // A new slot starts with the intro; a used one opens the upgrade menu (played in the runs' loop).
+        if (!used)
+        {
+            Enter("intro");
+            foreach (object? _ in SkipIntro()) yield return null;
+            if (problem is not null) yield break;
+        }
 
         Enter("run");
         foreach (object? _ in PlayRuns()) yield return null;
@@ -141,7 +146,7 @@ public class Bot
     }
 
     /// <summary>Waits until the named button sits still and would take a click, then clicks its centre.</summary>
-    protected IEnumerable ClickWhenReady(string name)
+    protected IEnumerable ClickWhenReady(string name, bool click = true)
     {
         Vector2 last = new(float.NaN);
         int still = 0;
@@ -160,7 +165,8 @@ public class Bot
                 last = c;
                 if (still >= 10)
                 {
-                    foreach (object? _ in Click(c)) yield return null;
+                    if (click)
+                        foreach (object? _ in Click(c)) yield return null;
                     yield break;
                 }
             }
@@ -221,6 +227,21 @@ public class Bot
                 pausedFrames = 0;
                 continue;
             }
+            SceneObject? cont = BotHands.Find("ContinueButton");
+            if (cont != null && hands.Clickable(cont!) && worm != null && worm!.wormState == WormState.dead)
+            {
+                Enter("death summary");
+                foreach (object? _ in ClickWhenReady("ContinueButton")) yield return null;
+                if (problem is not null) yield break;
+                continue;
+            }
+            if (GameManager.state == Gamestate.UpgradeMenu)
+            {
+                foreach (object? _ in BetweenRuns()) yield return null;
+                if (problem is not null) yield break;
+                Enter("run");
+                continue;
+            }
             if (GameManager.state != Gamestate.Playing || WorldManager.paused || worm == null || WorldManager.pg == null)
             {
                 hands.Lift();
@@ -240,6 +261,51 @@ public class Bot
             else hands.Lift();
             yield return null;
         }
+    }
+
+    /// <summary>The category buttons of the upgrade menu, looked through in this order.</summary>
+    public static readonly string[] CategoryButtons = { "BODY Button", "SPITTER Button", "WINGS Button", "SHELL Button" };
+
+    /// <summary>
+    /// Between runs: looks through every category, buys the cheapest purchase the coins pay for
+    /// (if any), then starts the next run from the planet wheel.
+    /// </summary>
+    protected virtual IEnumerable BetweenRuns()
+    {
+        Enter("upgrade menu");
+        hands.Lift();
+        foreach (object? _ in ClickWhenReady("PlayButton", click: false)) yield return null;
+        if (problem is not null) yield break;
+        string? bestCategory = null, bestButton = null;
+        float bestPrice = float.MaxValue;
+        foreach (string category in CategoryButtons)
+        {
+            foreach (object? _ in ClickWhenReady(category)) yield return null;
+            if (problem is not null) yield break;
+            UpgradeManager? um = GameManager.upgradeManager;
+            if (um == null) yield break;
+            Consider(um!.evolveMenu, um.evolvePriceFloat, "EvolveButton");
+            Consider(um.upgrade1Button != null ? um.upgrade1Button!.gameObject : null, um.desc1.cost, "Upgrade1Button");
+            Consider(um.upgrade2Button != null ? um.upgrade2Button!.gameObject : null, um.desc2.cost, "Upgrade2Button");
+
+            void Consider(SceneObject? shown, float price, string button)
+            {
+                if (shown == null || !shown!.activeInHierarchy || price > GameManager.money || price >= bestPrice) return;
+                bestPrice = price;
+                bestButton = button;
+                bestCategory = category;
+            }
+        }
+        if (bestButton is not null)
+        {
+            Enter("buying " + bestButton + " in " + bestCategory);
+            foreach (object? _ in ClickWhenReady(bestCategory!)) yield return null;
+            foreach (object? _ in ClickWhenReady(bestButton)) yield return null;
+            if (problem is not null) yield break;
+        }
+        Enter("planet wheel");
+        foreach (object? _ in ClickWhenReady("PlayButton")) yield return null;
+        for (int i = 0; i < 30 && GameManager.state != Gamestate.Playing; i++) yield return null;
     }
 
     /// <summary>The game is paused (a notice waits): press the notice's button that resumes it.</summary>

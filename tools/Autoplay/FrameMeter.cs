@@ -12,7 +12,7 @@ public sealed class FrameMeter
 {
     private long[] update, draw, wall, alloc;
     private float[] at;
-    private bool[] onPlanet;
+    private bool[] onPlanet, inFlight;
     private int n;
 
     public FrameMeter(int expectedFrames)
@@ -24,6 +24,7 @@ public sealed class FrameMeter
         alloc = new long[size];
         at = new float[size];
         onPlanet = new bool[size];
+        inFlight = new bool[size];
     }
 
     public int frames => n;
@@ -32,7 +33,7 @@ public sealed class FrameMeter
     /// Records one frame: CPU time of update and draw, wall time of both, bytes allocated, game time
     /// at its end, and whether the caterpillar was on a planet (playing) through it.
     /// </summary>
-    public void Record(long updateNs, long drawNs, long wallNs, long bytes, float gameTime, bool playing)
+    public void Record(long updateNs, long drawNs, long wallNs, long bytes, float gameTime, bool playing, bool flying = false)
     {
         if (n == update.Length)
         {
@@ -43,6 +44,7 @@ public sealed class FrameMeter
             Array.Resize(ref alloc, size);
             Array.Resize(ref at, size);
             Array.Resize(ref onPlanet, size);
+            Array.Resize(ref inFlight, size);
         }
         update[n] = updateNs;
         draw[n] = drawNs;
@@ -50,19 +52,21 @@ public sealed class FrameMeter
         alloc[n] = bytes;
         at[n] = gameTime;
         onPlanet[n] = playing;
+        inFlight[n] = flying;
         n++;
     }
 
     public static double Ms(long ns) => ns / 1e6;
 
-    /// <summary>The index of the frame with the most CPU time (update + draw), or −1; only frames on a planet when <paramref name="playingOnly"/>.</summary>
-    private int Longest(bool playingOnly)
+    /// <summary>The index of the frame with the most CPU time (update + draw), or −1; only frames on a planet when <paramref name="playingOnly"/>, only frames between planets when <paramref name="flightOnly"/>.</summary>
+    private int Longest(bool playingOnly, bool flightOnly = false)
     {
         long best = -1;
         int bi = -1;
         for (int i = 0; i < n; i++)
         {
             if (playingOnly && !onPlanet[i]) continue;
+            if (flightOnly && !inFlight[i]) continue;
             long t = update[i] + draw[i];
             if (t > best) { best = t; bi = i; }
         }
@@ -97,6 +101,8 @@ public sealed class FrameMeter
 
         WriteFrame(w, "longestFrame", Longest(false));
         WriteFrame(w, "longestFrameOnPlanet", Longest(true));
+        // Between planets the next planet is generated: its frames are the flight's.
+        WriteFrame(w, "longestFrameInFlight", Longest(false, flightOnly: true));
         long over = 0, playing = 0;
         for (int i = 0; i < n; i++)
         {

@@ -27,6 +27,7 @@ public static class Program
             "sound" or "sounds" => SoundCommand.Run(args),
             "timing" => Timing(),
             "shots" => Shots(OutputDir(args)),
+            "menus" => MenuShots.Run(OutputDir(args)),
             _ => Usage(),
         };
     }

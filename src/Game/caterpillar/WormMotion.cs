@@ -142,7 +142,7 @@ public partial class WormMotion : Component
     public float exitAngle;
     public int origPosIters;
     public WormGenerator? wg;
-    /// <summary>The end-of-planet summary panel (none yet: the stars are recorded without it).</summary>
+    /// <summary>The summary panel shown half a second after a planet is left.</summary>
     public Template? planetSummaryTemplate;
 
     // Looks ---------------------------------------------------------------------------------------
@@ -200,6 +200,7 @@ public partial class WormMotion : Component
         PlaceHead(start);
         RunStampJob();
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.JumpToPosition(start);
+        ResetCocoon();
         if (wg != null) wg.GenerateWorm();
         NewPlanetReset(true);
 
@@ -275,91 +276,6 @@ public partial class WormMotion : Component
     }
 
     // Leaving and dying --------------------------------------------------------------------------
-
-    /// <summary>The planet counts as destroyed: the level rises and the caterpillar flies out.</summary>
-    public void ExitPlanet()
-    {
-        if (wormState != WormState.playing) return;
-        GameManager.level += 1;
-        GameManager.maxLevel = Math.Max(GameManager.level, GameManager.maxLevel);
-        Vector3 head = transform.position;
-        exitAngle = MathF.Atan2(head.Y, head.X) * Mathf.Rad2Deg;
-        CancelInvoke(nameof(SpawnPlanetSummary));
-        Invoke(nameof(SpawnPlanetSummary), 0.5f);
-        PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
-        if (planet is not null) planet.clearTime = planetTime;
-        wormState = WormState.flyingOut;
-        exitVector = new Vector3(MathF.Cos(exitAngle * Mathf.Deg2Rad), MathF.Sin(exitAngle * Mathf.Deg2Rad), 0f);
-        exitV = exitVector * Speed;
-        if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.LerpToWorm(1f, CameraMode.hardFollow);
-        fireballTargetAlpha = 0.9f;
-        if (entryClip is not null) SoundManager.PlaySingleSfx(entryClip, 1f, -1);
-        Log.Message("Planet destroyed");
-        GameEvents.Raise("planet destroyed");
-    }
-
-    /// <summary>The planet just left is rated: its stars go into the slot (the best so far per planet) and onto its record.</summary>
-    public void SpawnPlanetSummary()
-    {
-        Transform? canvas = GameManager.Instance != null ? GameManager.Instance.canvas : null;
-        if (planetSummaryTemplate is not null && canvas != null) Instantiate(planetSummaryTemplate, canvas);
-        PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
-        if (planet is null) return;
-        int left = GameManager.level - 1;
-        int stars = StarCalculator.CalculateStars(left, planet.clearTime, planet.ateGem);
-        int newStars = 0;
-        SlotData? slot = GameManager.slotId >= 1 && GameManager.slots is not null ? GameManager.slots.slots[GameManager.slotId] : null;
-        if (slot is not null && left >= 0 && left < slot.progress.stars.Length)
-        {
-            int[] stored = slot.progress.stars;
-            newStars = Math.Max(0, stars - stored[left]);
-            stored[left] = Math.Max(stars, stored[left]);
-        }
-        planet.stars = stars;
-        planet.newStars = newStars;
-    }
-
-    /// <summary>
-    /// Leaves the planet for good: the flight through space to the next planet is not part of the
-    /// game yet, so the run ends here with the planet counted and its coins committed, and the next
-    /// run starts on the planet just unlocked.
-    /// </summary>
-    private void EndRunAfterExit()
-    {
-        wormState = WormState.dead;
-        // The stars are in the slot before it is saved.
-        if (IsInvoking(nameof(SpawnPlanetSummary)))
-        {
-            CancelInvoke(nameof(SpawnPlanetSummary));
-            SpawnPlanetSummary();
-        }
-        StatsManager? stats = WorldManager.stats;
-        if (WorldManager.ch != null)
-        {
-            WorldManager.ch.CommitCoins(GameManager.level - 1, stats != null ? stats.prevPlanetStats.Count : 0);
-            WorldManager.ch.ResetCoinCounter();
-        }
-        if (WorldManager.Instance != null) WorldManager.Instance.CancelCheckDestruction();
-        CommitRun();
-        Log.Message("Left the planet: the run ends; the next one starts on planet " + GameManager.level);
-        // No death summary for a planet left behind: straight back to the screen between runs.
-        if (Util.gm != null) Util.gm.CloseStatsScreen();
-    }
-
-    /// <summary>The caterpillar dies: its coins, statistics and slot are committed.</summary>
-    public void Die()
-    {
-        wormState = WormState.dying;
-        HingeJoint2D? hinge = GetComponent<HingeJoint2D>();
-        if (hinge != null) hinge.enabled = false;
-        if (WorldManager.ch != null) WorldManager.ch.EarlyCommit(GameManager.level);
-        if (WorldManager.Instance != null) WorldManager.Instance.CancelCheckDestruction();
-        CommitRun();
-        SoundManager.EndLaser();
-        if (deathClips is not null) SoundManager.PlaySfx(1.3f, deathClips);
-        Log.Message("The caterpillar died");
-        GameEvents.Raise("died");
-    }
 
     /// <summary>Adds the run's statistics to the slot's lifetime figures and saves the slot.</summary>
     private static void CommitRun()
@@ -446,7 +362,7 @@ public partial class WormMotion : Component
             case WormState.flyingIn: FlyingInStep(step); break;
             case WormState.flyingOut: FlyingOutStep(step); break;
             case WormState.inSpace: fireballJuice = 5f; break;
-            case WormState.dying: DyingStep(); break;
+            case WormState.dying: DyingStep(step); break;
         }
 
         fireballAlpha += (fireballTargetAlpha - fireballAlpha) * step * fireballJuice;
@@ -595,44 +511,6 @@ public partial class WormMotion : Component
             transform.position = new Vector3(target, transform.position.Z);
             transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * Mathf.Deg2Rad);
         }
-    }
-
-    private void FlyingInStep(float step)
-    {
-        fireballJuice = 2f;
-        fireballTargetAlpha = 0.9f;
-        Vector2 pos = body != null ? body.position : transform.position.XY();
-        Vector2 move = new Vector2(exitV.X, exitV.Y) * (0.5f * step);
-        MoveHead(pos + move, MathF.Atan2(exitV.Y, exitV.X) * Mathf.Rad2Deg);
-        float r = PlanetRadius();
-        Vector3 head = transform.position;
-        if (head.LengthSquared() < 2.3f * r * 2.3f * r)
-        {
-            v = exitV * 0.5f;
-            wormState = WormState.playing;
-            if (Util.wm != null) Util.wm.SpawnNewEnemyMenu();
-            if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.active);
-        }
-        Physics2D.positionIterations = origPosIters;
-    }
-
-    private void FlyingOutStep(float step)
-    {
-        fireballJuice = 5f;
-        Vector2 pos = body != null ? body.position : transform.position.XY();
-        MoveHead(pos + new Vector2(exitV.X, exitV.Y) * step, MathF.Atan2(exitV.Y, exitV.X) * Mathf.Rad2Deg);
-        exitV += exitVector * (step * 3f);
-        float r = PlanetRadius();
-        if (transform.position.LengthSquared() > 7f * r * 7f * r) EndRunAfterExit();
-    }
-
-    /// <summary>Dying: the head lies where it is; the cocoon is not made, so the caterpillar is dead at once.</summary>
-    private void DyingStep()
-    {
-        fireballJuice = 15f;
-        fireballTargetAlpha = 0f;
-        wormState = WormState.dead;
-        exitV = exitVector = Vector3.Zero;
     }
 
     private static float PlanetRadius()

@@ -15,12 +15,14 @@ internal static class PictureFamilies
         HudPictures.Entries,
         GroundPictures.Entries,
         SpacePictures.Entries,
+        CaterpillarPictures.Entries,
+        MenuPictures.Entries,
+        FlightPictures.Entries,
         BuildingPictures.Entries,
         UnitPictures.Entries,
         DecorPictures.Entries,
         CloudPictures.Entries,
         EffectPictures.Entries,
-        CaterpillarPictures.Entries,
         WeaponPictures.Entries,
     };
 }

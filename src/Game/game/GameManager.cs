@@ -21,6 +21,8 @@ public class GameManager : Component
     public static SceneObject camera = null!;
     /// <summary>The rewarded-video manager on the same scene object; set at start-up.</summary>
     public static AdManager? adManager;
+    /// <summary>The upgrade menu while one exists.</summary>
+    public static UpgradeManager? upgradeManager;
     /// <summary>True while the gem shop is open over the upgrade menu.</summary>
     public static bool inGemShop = false;
     /// <summary>The selected slot's upgrade record: the very object the slot holds, not a copy.</summary>
@@ -81,6 +83,7 @@ public class GameManager : Component
     public void AddMoney(float amount)
     {
         money += amount;
+        if (upgradeManager != null) upgradeManager.UpdateMoney(-1f);
     }
 
     /// <summary>Pays coins when the balance suffices (spending exactly the balance leaves 0).</summary>
@@ -88,6 +91,7 @@ public class GameManager : Component
     {
         if (money - amount < 0f) return false;
         money -= amount;
+        if (upgradeManager != null) upgradeManager.UpdateMoney(amount);
         return true;
     }
 
@@ -97,6 +101,7 @@ public class GameManager : Component
         Progress progress = slots.slots[slotId]!.progress;
         if (progress.gems - amount < 0) return false;
         progress.gems -= amount;
+        if (upgradeManager != null) upgradeManager.UpdateGems(amount);
         return true;
     }
 
@@ -242,7 +247,11 @@ public class GameManager : Component
     {
         state = Gamestate.UpgradeMenu;
         if (upgradeMenu != null) Destroy(upgradeMenu);
-        if (upgradeMenuTemplate is not null && canvas != null) upgradeMenu = Place(upgradeMenuTemplate, canvas);
+        if (upgradeMenuTemplate is not null && canvas != null)
+        {
+            upgradeMenu = Place(upgradeMenuTemplate, canvas);
+            upgradeManager = upgradeMenu.GetComponent<UpgradeManager>();
+        }
         else
         {
             CancelInvoke(nameof(StartNextRun));

@@ -17,6 +17,7 @@ public class RunSceneLoader : Component
     public static Task PaintPictures()
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
+        _ = Pictures.Prepare(Pictures.Family("flight"));
         Task caterpillar = Pictures.Prepare(Pictures.Family("caterpillar"));
         _ = Pictures.Prepare(Pictures.Family("weapons"));
         // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.

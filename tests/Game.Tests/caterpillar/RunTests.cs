@@ -89,7 +89,7 @@ public class BurrowTests
 public class RunEndTests
 {
     [Fact]
-    public void Dying_ends_the_run_once_with_the_slot_saved_and_a_new_run_follows()
+    public void Dying_ends_the_run_once_with_the_slot_saved_and_the_next_run_follows_from_the_summary_and_the_menu()
     {
         using var run = new RunGame();
         run.RunUntil(() => WormMotion.underground, 12f, "landing");
@@ -103,14 +103,19 @@ public class RunEndTests
         SlotData stored = run.Game.Stored(1)!;
         Assert.True(stored.totalStats.damageTaken > 0f, "the run's statistics are in the slot on disk");
 
-        run.RunUntil(() => run.Count("run started") == 2, 6f, "the next run");
+        run.Run(1f);
+        run.Game.Click(run.Game.Get("ContinueButton"));
+        run.RunUntil(() => GameManager.state == Gamestate.UpgradeMenu, 2f, "the upgrade menu");
+        run.Run(1.5f);
+        run.Game.Click(run.Game.Get("PlayButton"));
+        run.RunUntil(() => run.Count("run started") == 2, 2f, "the next run");
         Assert.Equal(1, run.Count("died"));
         Assert.Equal(WormState.flyingIn, run.Worm.wormState);
         Assert.Equal(run.Health.maxHealth, run.Health.health);
     }
 
     [Fact]
-    public void A_destroyed_planet_is_left_once_and_the_next_run_starts_on_the_planet_unlocked()
+    public void A_destroyed_planet_is_left_once_and_the_run_goes_on_to_the_planet_unlocked()
     {
         using var run = new RunGame();
         run.RunUntil(() => WormMotion.underground, 12f, "landing");
@@ -120,7 +125,8 @@ public class RunEndTests
         Assert.Equal(WormState.flyingOut, run.Worm.wormState);
         Assert.Equal((2, 2), (GameManager.level, GameManager.maxLevel));
 
-        run.RunUntil(() => run.Count("run started") == 2, 12f, "the next run");
+        run.RunUntil(() => run.Count("arrived") == 2, 25f, "the arrival at planet 2");
+        Assert.Equal(1, run.Count("run started"));
         Assert.Equal(1, run.Count("planet destroyed"));
         Assert.Equal(0, run.Count("died"));
         Assert.Equal(2, WorldManager.stats.currentPlanetStats!.level);

@@ -161,6 +161,8 @@ public class ScreenFlowTests
         Assert.Equal((7, 7), (GameManager.level, GameManager.maxLevel));
         Assert.False(game.Stored(2)!.isEmpty);
         Assert.Null(game.Find("Cutscene"));
+        Assert.NotNull(game.Find("UpgradeMenu"));
+        Assert.Same(game.Get("UpgradeMenu").GetComponent<UpgradeManager>(), GameManager.upgradeManager);
         Assert.Equal("PregameBlackBG", game.Layers()[0]);
         game.Run(0.8f);
         Assert.Null(game.Find("TitleMenu"));

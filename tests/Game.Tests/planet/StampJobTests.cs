@@ -194,13 +194,53 @@ public class StampJobTests : IDisposable
         Assert.Equal(0, job.stamped);
         Assert.Empty(job.dirtDestructibles);
 
-        // a job held up on the worker cannot be started twice
-        Stamper.Clock = () => { Thread.Sleep(50); return 0; };
+        // a job held up on the worker (the sprite's monitor is taken here) cannot be started twice
         job.Capture(new StampData(new Vector3(5f, 5f, -1f), new Vector2(2f, 2f), 0f, stamp, 1f, 1280), Colors(stamp), stamp.width, stamp.height);
-        job.Start();
-        Assert.Throws<InvalidOperationException>(job.Start);
+        lock (g.SyncRoot)
+        {
+            job.Start();
+            Assert.Throws<InvalidOperationException>(job.Start);
+            Assert.False(job.Join(20));
+        }
         Assert.True(job.Join(5000));
         Assert.Equal(255, Mask(g)[0]);
+    }
+
+    [Fact]
+    public void The_caterpillars_bites_once_warmed_allocate_nothing_on_the_main_thread()
+    {
+        // a ground sprite under the head: the first bites carve a hole, the later ones bite into it again
+        Sprite("ground", 10, 10);
+        Sprite("house", 10, 10, layer: 8);
+        worm.StampTex = stamp;
+        worm.colors = Colors(stamp);
+        worm.Size = new Vector2(2f, 2f);
+        worm.transform.position = new Vector3(5f, 5f, -1f);
+        worm.wormState = WormState.playing;
+        worm.stampDelay = worm.stampDelayRemaining = -1f;
+        Gamestate before = GameManager.state;
+        GameManager.state = Gamestate.Playing;
+        try
+        {
+            int finished = 0;
+            long bytes = 0;
+            for (int i = 0; i < 400; i++)
+            {
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                worm.Update();
+                if (i >= 200) bytes += GC.GetAllocatedBytesForCurrentThread() - start;
+                if (WormMotion.hasNewUndergroundState) finished++;
+                // the answer is consumed by the physics step, which this test leaves out
+                WormMotion.hasNewUndergroundState = false;
+                if (worm.stamper is { } job) Assert.True(job.Join(5000));
+            }
+            Assert.True(finished > 50, finished + " bites answered");
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            GameManager.state = before;
+        }
     }
 
     [Fact]

@@ -99,6 +99,7 @@ public static class WormTemplate
 
         WormHealth health = o.AddComponent<WormHealth>();
         health.wm = wm;
+        FlightTemplate.Equip(o, wm);
         return o;
     }
 

@@ -44,6 +44,7 @@ public static class StartupScene
             IntroPictures.SpaceBase, IntroPictures.SpaceStars, IntroPictures.Planet, IntroPictures.Caterpillar, IntroPictures.Drop,
             IntroPictures.Strand, ScreenPictures.SkipIcon,
         },
+        Pictures.Family("menus").ToArray(),
     };
 
     private static Task? startupPictures;
@@ -117,6 +118,8 @@ public static class StartupScene
         Template title = TitleMenuTemplate.Create();
         Template intro = CutsceneTemplate.Create();
         Template black = BlackBackdropTemplate.Create();
+        Template upgradeMenu = UpgradeMenuTemplate.Create();
+        Template stats = DeathSummaryTemplate.Create();
         return new Template("GameManager", () =>
         {
             var o = new SceneObject("GameManager");
@@ -131,6 +134,8 @@ public static class StartupScene
             gm.titleMenuTemplate = title;
             gm.cutsceneTemplate = intro;
             gm.blackBGTemplate = black;
+            gm.upgradeMenuTemplate = upgradeMenu;
+            gm.statsScreenTemplate = stats;
             gm.startClip = GameSounds.startClip;
             return o;
         });
