@@ -12,7 +12,7 @@ public sealed class AutoplayOptions
         "  --seed N        seed of the game's random source and of the bot (default 1)\n" +
         "  --level N       the new slot's highest planet, and the planet the run starts on (default 1)\n" +
         "  --size N        body segments of the new slot's caterpillar, as if bought (default 0, as a new slot has)\n" +
-        "  --spit          the new slot's caterpillar has every spitter upgrade at the top spit level, and the bot spits while in the air\n" +
+        "  --spit          the new slot's caterpillar has every spitter upgrade at the top spit level, top speed and (unless --size) top size; the bot spits at fighting units from the air\n" +
         "  --upgraded      the new slot has every organ evolved, every ability bought and potions in stock; the bot drinks them\n" +
         "  --data DIR      keep the save files in DIR (created if missing, kept afterwards) instead of a throwaway folder\n" +
         "  --window        play in the game window (real time) instead of headless (as fast as it goes)\n" +

@@ -90,6 +90,9 @@ public partial class PlanetGenerator : Component
     /// <summary>Every texture the painting made for the current planet; released when the next painting starts.</summary>
     public static List<Texture2D> generatedTex = new();
 
+    /// <summary>Held while <see cref="generatedTex"/> is replaced or added to (the painting's passes run on workers).</summary>
+    public static readonly object PaintGate = new();
+
     /// <summary>Makes the planet of <paramref name="level"/> now and starts painting it after <paramref name="delay"/> seconds.</summary>
     public void GeneratePlanet(int level, float delay)
     {
@@ -199,35 +202,52 @@ public partial class PlanetGenerator : Component
     /// <summary>
     /// Paints the ground texture: the tinted base, then with some chance a crust, ice and pole caps,
     /// one full-texture pass per step with a pause between steps; then gives it to the ground sprite.
+    /// Each pass runs on a worker during the pause after it, and its result is taken when the pause is
+    /// over (waiting only if the worker is late); the chances are drawn and the texture is uploaded here,
+    /// on the main thread.
     /// </summary>
     public IEnumerator GenGround()
     {
-        foreach (Texture2D t in generatedTex) t.Release();
-        generatedTex = new List<Texture2D>();
+        lock (PaintGate)
+        {
+            foreach (Texture2D t in generatedTex) t.Release();
+            generatedTex = new List<Texture2D>();
+        }
 
         Texture2D baseTex = GroundBaseTex ?? throw new InvalidOperationException("PlanetGenerator has no GroundBaseTex");
-        modTex = new Texture2D(GroundTexSize, GroundTexSize, TextureFormat.RGBA32, mipChain: false);
         var crustOffset = new Vector3(Rng.Range(-0.2f, 0.2f), Rng.Range(-0.2f, 0.2f), Rng.Range(-0.2f, 0.2f));
+        Color tint = planetColor;
 
-        baseTex.GetPixelData<Color32>().CopyTo(modTex.GetPixelData<Color32>());
-        modTex = ImageHelpers.Colorize(modTex, planetColor, false);
+        Task<Texture2D> pass = Task.Run(() =>
+        {
+            var copy = new Texture2D(GroundTexSize, GroundTexSize, TextureFormat.RGBA32, mipChain: false);
+            baseTex.GetPixelData<Color32>().CopyTo(copy.GetPixelData<Color32>());
+            return ImageHelpers.Colorize(copy, tint, false);
+        });
         yield return new WaitForSeconds(PaintStepDelay);
+        modTex = pass.GetAwaiter().GetResult();
 
         if (Rng.value < 0.6f)
         {
             var crustColor = new Color(planetColor.r + crustOffset.X, planetColor.g + crustOffset.Y, planetColor.b + crustOffset.Z, 1f);
-            modTex = ImageHelpers.AlphaBlend(modTex, ImageHelpers.Colorize(Required(CrustTex2, nameof(CrustTex2)), crustColor, false), false);
+            Texture2D bottom = modTex, crust = Required(CrustTex2, nameof(CrustTex2));
+            pass = Task.Run(() => ImageHelpers.AlphaBlend(bottom, ImageHelpers.Colorize(crust, crustColor, false), false));
             yield return new WaitForSeconds(PaintStepDelay);
+            modTex = pass.GetAwaiter().GetResult();
         }
         if (Rng.value < 0.7f)
         {
-            modTex = ImageHelpers.AlphaBlend(modTex, Required(IceTex, nameof(IceTex)), false);
+            Texture2D bottom = modTex, ice = Required(IceTex, nameof(IceTex));
+            pass = Task.Run(() => ImageHelpers.AlphaBlend(bottom, ice, false));
             yield return new WaitForSeconds(PaintStepDelay);
+            modTex = pass.GetAwaiter().GetResult();
         }
         if (Rng.value < 0.4f)
         {
-            modTex = ImageHelpers.AlphaBlend(modTex, Required(PoleTex, nameof(PoleTex)), false);
+            Texture2D bottom = modTex, pole = Required(PoleTex, nameof(PoleTex));
+            pass = Task.Run(() => ImageHelpers.AlphaBlend(bottom, pole, false));
             yield return new WaitForSeconds(PaintStepDelay);
+            modTex = pass.GetAwaiter().GetResult();
         }
 
         modTex.Apply();
