@@ -86,7 +86,9 @@ public static class Pictures
         Textures.GetOrAdd(name, n => new Lazy<Texture2D>(() =>
         {
             PictureEntry e = Entry(n);
-            Texture2D texture = Painted(n).ToTexture(n, e.mips, e.readable);
+            // The job, not Painted: this texture's entry is already in the table, so Painted would
+            // paint it again here on the main thread instead of taking what the workers painted.
+            Texture2D texture = Job(n).GetAwaiter().GetResult().ToTexture(n, e.mips, e.readable);
             // The texture (or the GPU) holds the pixels now; the painted copy is let go.
             Jobs.TryRemove(n, out _);
             return texture;
