@@ -47,6 +47,8 @@ public partial class WormMotion
         PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
         if (planet is not null) planet.clearTime = planetTime;
         wormState = WormState.flyingOut;
+        // The heap's return of free memory would pause the flight: it waits for the arrival.
+        Resources.holdMemoryReturn = true;
         exitVector = Util.Vector3FromAngle(exitAngle);
         exitV = exitVector * Speed;
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.LerpToWorm(1f, CameraMode.hardFollow);
@@ -122,7 +124,7 @@ public partial class WormMotion
         GameEvents.Raise("in space");
     }
 
-    /// <summary>Half a second into space: textures nothing draws any more go from the graphics memory.</summary>
+    /// <summary>Half a second into space: textures nothing draws any more go from the graphics memory (without blocking the frame).</summary>
     public void UnloadAssets() => Resources.UnloadUnusedAssets();
 
     /// <summary>The next planet, generated at once; then the slot is saved with the planet just reached.</summary>
@@ -172,6 +174,7 @@ public partial class WormMotion
         {
             v = exitV * 0.5f;
             wormState = WormState.playing;
+            Resources.holdMemoryReturn = false;
             if (Util.wm != null) Util.wm.SpawnNewEnemyMenu();
             if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.active);
             GameEvents.Raise("arrived");
@@ -216,6 +219,7 @@ public partial class WormMotion
     public void Die()
     {
         wormState = WormState.dying;
+        Resources.holdMemoryReturn = false;
         CancelInvoke(nameof(FlyingIn));
         CancelInvoke(nameof(UnloadAssets));
         CancelInvoke(nameof(CallGenPlanet));
