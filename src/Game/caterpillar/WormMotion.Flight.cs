@@ -210,6 +210,23 @@ public partial class WormMotion
         row.ateGem = planet.ateGem;
     }
 
+    /// <summary>
+    /// Makes one planet summary with one dropped star out of sight and lets them go, so the first
+    /// flight does not pay for their first making (pictures turned into textures, first runs of
+    /// their code) in its frames.
+    /// </summary>
+    private void WarmPlanetSummary()
+    {
+        Transform? root = Util.gm != null ? Util.gm.canvas : null;
+        if (planetSummaryTemplate is null || root == null) return;
+        SceneObject summary = Instantiate(planetSummaryTemplate, root);
+        PlanetSummaryManager? m = summary.GetComponent<PlanetSummaryManager>();
+        StarDisplayer? row = m != null ? m.starDisplayer : null;
+        if (row != null && row.starDropTemplate is not null) Instantiate(row.starDropTemplate, row.transform);
+        summary.SetActive(false);
+        Destroy(summary);
+    }
+
     // Death ------------------------------------------------------------------------------------------
 
     /// <summary>
