@@ -13,7 +13,7 @@ namespace Burrower.Bench;
 /// and the draw submission of the world and the interface into sinks that draw nothing (no GPU
 /// time). The caterpillar's health is kept full so the run never ends (hunger would end it in
 /// about 40 s, and a new run's planet would be measured instead); a new slot's caterpillar (no body
-/// segments) and one with ten. The setup prints the bytes allocated per frame over 1,000 frames
+/// segments) and one with ten, each as bought and with every ability (speed and berserk drunk). The setup prints the bytes allocated per frame over 1,000 frames
 /// ("// allocated per frame").
 /// </summary>
 [MemoryDiagnoser]
@@ -30,6 +30,10 @@ public class RunFrameBenchmarks
 
     [Params(0, 10)]
     public int BodySegments;
+
+    /// <summary>Every organ and ability bought (wings, thorns, acid, tentacles…), a stock of potions, speed and berserk drunk.</summary>
+    [Params(false, true)]
+    public bool Upgraded;
 
     [GlobalSetup]
     public void Setup()
@@ -53,9 +57,22 @@ public class RunFrameBenchmarks
             Thread.Sleep(2);
         }
         GameManager.slots.slots[1]!.wormStats.size = BodySegments;
+        if (Upgraded) Upgrade(GameManager.slots.slots[1]!);
         GameManager.SelectSlot(1);
         GameManager.Instance.StartGame("RANDOM");
-        for (int i = 0; i < 60 * 8; i++) Frame(); // fly in, land, start burrowing; caches and pools reach their size
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            Frame(); // fly in, land, start burrowing; caches and pools reach their size
+            // The first planet introduces its citizens with a card that pauses the game: read it and go on.
+            NewEnemyNotification? card = SceneObject.FindObjectOfType<NewEnemyNotification>();
+            if (card != null && WorldManager.paused) card.ContinueButtonPress();
+        }
+        if (Upgraded && WorldManager.buttonManager != null)
+        {
+            WorldManager.buttonManager.UseSpeedPotion();
+            WorldManager.buttonManager.UseBerserkPotion();
+            for (int i = 0; i < 60; i++) Frame();
+        }
         FrameAllocations.Report(1000, () => Frame());
     }
 
@@ -66,6 +83,18 @@ public class RunFrameBenchmarks
         Application.SetPersistentDataPath(null);
         Log.Reset();
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
+    private static void Upgrade(SlotData slot)
+    {
+        WormStats ws = slot.wormStats;
+        ws.hasSpit = ws.hasWings = ws.hasArmor = true;
+        ws.explosiveSpit = ws.tripleSpit = ws.acidSpit = ws.quintupleSpit = true;
+        ws.dive = ws.flap = ws.doubleFlap = ws.butterfly = true;
+        ws.thorns = ws.poison = ws.reflective = ws.tentacles = true;
+        ws.wingsLevel = 10;
+        slot.progress.consumableCount[Progress.speedPotionId] = 5;
+        slot.progress.consumableCount[Progress.berserkPotionId] = 5;
     }
 
     /// <summary>Holds the mouse on a point half-way to the planet's centre that goes round it once every 12 seconds.</summary>

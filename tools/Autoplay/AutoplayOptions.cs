@@ -6,12 +6,13 @@ namespace Burrower.Tools.Autoplay;
 public sealed class AutoplayOptions
 {
     public const string Usage =
-        "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--spit] [--data DIR] [--window] [--shots DIR] [--shot-every S]\n" +
+        "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--spit] [--upgraded] [--data DIR] [--window] [--shots DIR] [--shot-every S]\n" +
         "  --seconds S     seconds of play after the run starts (default 60)\n" +
         "  --seed N        seed of the game's random source and of the bot (default 1)\n" +
         "  --level N       the new slot's highest planet, and the planet the run starts on (default 1)\n" +
         "  --size N        body segments of the new slot's caterpillar, as if bought (default 0, as a new slot has)\n" +
         "  --spit          the new slot's caterpillar has every spitter upgrade at the top spit level, and the bot spits while in the air\n" +
+        "  --upgraded      the new slot has every organ evolved, every ability bought and potions in stock; the bot drinks them\n" +
         "  --data DIR      keep the save files in DIR (created if missing, kept afterwards) instead of a throwaway folder\n" +
         "  --window        play in the game window (real time) instead of headless (as fast as it goes)\n" +
         "  --shots DIR     with --window: a screenshot every --shot-every seconds into DIR\n" +
@@ -26,6 +27,8 @@ public sealed class AutoplayOptions
     /// <summary>The new slot has the spitter with all its forms, and the bot spits in the air.</summary>
     public bool spit;
     public bool window;
+    /// <summary>The new slot has every organ and ability and a stock of potions, which the bot drinks.</summary>
+    public bool upgraded;
     /// <summary>The data folder to play on and keep; null for a throwaway one.</summary>
     public string? dataDir;
     public string? shotsDir;
@@ -43,6 +46,7 @@ public sealed class AutoplayOptions
             {
                 case "--window": o.window = true; break;
                 case "--spit": o.spit = true; break;
+                case "--upgraded": o.upgraded = true; break;
                 case "--seconds": if (!Number(args, ref i, a, 0.1f, 86400f, out o.seconds, out error)) return null; break;
                 case "--shot-every": if (!Number(args, ref i, a, 0.05f, 86400f, out o.shotEvery, out error)) return null; break;
                 case "--seed": if (!Whole(args, ref i, a, int.MinValue, int.MaxValue, out o.seed, out error)) return null; break;

@@ -100,6 +100,7 @@ public class Bot
             ws.hasSpit = ws.tripleSpit = ws.quintupleSpit = ws.acidSpit = ws.explosiveSpit = true;
             ws.spitLevel = ws.maxSpitLevel;
         }
+        if (options.upgraded) Upgrade(slot);
     }
 
     /// <summary>Seconds between the bot's spits while the caterpillar is in the air.</summary>
@@ -109,9 +110,28 @@ public class Bot
     /// <summary>In the air, Space now and then: a volley toward the pointer, where the bot is heading.</summary>
     protected virtual void Spit(WormMotion worm)
     {
-        if (!options.spit || WormMotion.underground || Time.time < nextSpit) return;
+        if (!(options.spit || options.upgraded) || WormMotion.underground || Time.time < nextSpit) return;
         nextSpit = Time.time + SpitEvery;
         hands.input.KeyTap(KeyCode.Space);
+    }
+
+    /// <summary>Potions the upgraded slot holds of each kind.</summary>
+    public const int UpgradedPotions = 20;
+
+    /// <summary>Every organ evolved, every ability bought, a bigger body and potions in stock.</summary>
+    public static void Upgrade(SlotData slot)
+    {
+        WormStats ws = slot.wormStats;
+        ws.hasSpit = ws.hasWings = ws.hasArmor = true;
+        ws.explosiveSpit = ws.tripleSpit = ws.acidSpit = ws.quintupleSpit = true;
+        ws.dive = ws.flap = ws.doubleFlap = ws.butterfly = true;
+        ws.thorns = ws.poison = ws.reflective = ws.tentacles = true;
+        ws.spitLevel = ws.maxSpitLevel / 2;
+        ws.wingsLevel = ws.maxWingsLevel / 2;
+        ws.armorLevel = ws.maxArmorLevel / 2;
+        if (ws.size < 4) ws.size = 4;
+        int[] stock = slot.progress.consumableCount;
+        stock[Progress.healthPotionId] = stock[Progress.speedPotionId] = stock[Progress.berserkPotionId] = UpgradedPotions;
     }
 
     /// <summary>
@@ -244,11 +264,38 @@ public class Bot
             if (worm!.wormState == WormState.playing)
             {
                 Steer(worm);
+                KeyCode? potion = options.upgraded ? PotionToDrink(worm) : null;
+                if (potion is { } key)
+                {
+                    hands.input.KeyDown(key);
+                    yield return null;
+                    hands.input.KeyUp(key);
+                }
                 Spit(worm);
             }
             else hands.Lift();
             yield return null;
         }
+    }
+
+    private float nextPotion = 8f;
+    private bool speedNext = true;
+
+    /// <summary>
+    /// The potion a player would drink now, by its key: health when low, else speed and berserk in
+    /// turn every few seconds while their effects are off.
+    /// </summary>
+    protected KeyCode? PotionToDrink(WormMotion worm)
+    {
+        WormHealth? h = WorldManager.wormHealth;
+        ConsumableHandler? ch = WorldManager.consumableHandler;
+        if (h != null && h.health < h.maxHealth * 0.4f) return KeyCode.Alpha1;
+        if (ch == null || worm.planetTime < 3f || Time.time < nextPotion) return null;
+        nextPotion = Time.time + 9f;
+        speedNext = !speedNext;
+        if (!speedNext && !ch.speedActive) return KeyCode.Alpha2;
+        if (!ch.berserkActive) return KeyCode.Alpha3;
+        return ch.speedActive ? null : KeyCode.Alpha2;
     }
 
     /// <summary>The category buttons of the upgrade menu, looked through in this order.</summary>

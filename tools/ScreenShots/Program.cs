@@ -28,6 +28,7 @@ public static class Program
             "timing" => Timing(),
             "shots" => Shots(OutputDir(args)),
             "menus" => MenuShots.Run(OutputDir(args)),
+            "abilities" => AbilityShots.Run(OutputDir(args)),
             _ => Usage(),
         };
     }

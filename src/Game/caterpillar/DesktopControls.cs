@@ -30,7 +30,7 @@ public class DesktopControls : Component
     {
         bool pressed = Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P) || Input.GetPadButtonDown(PadButton.Start);
         if (!pressed) return;
-        if (WorldManager.paused || InRun()) WorldManager.togglePause();
+        if (WorldManager.paused || InRun()) { if (WorldManager.buttonManager != null) WorldManager.buttonManager.OnPauseButtonPress(); else WorldManager.togglePause(); }
     }
 
     /// <summary>A run is being played: the game is on and the caterpillar alive.</summary>

@@ -53,6 +53,7 @@ public partial class WormMotion
         exitV = exitVector * Speed;
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.LerpToWorm(1f, CameraMode.hardFollow);
         fireballTargetAlpha = 0.9f;
+        if (ConsumableHandler.Instance != null) ConsumableHandler.Instance.PauseAllActive();
         if (entryClip is not null) SoundManager.PlaySingleSfx(entryClip, 1f, -1);
         Log.Message("Planet destroyed");
         GameEvents.Raise("planet destroyed");
@@ -177,6 +178,7 @@ public partial class WormMotion
             Resources.holdMemoryReturn = false;
             if (Util.wm != null) Util.wm.SpawnNewEnemyMenu();
             if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.active);
+            if (ConsumableHandler.Instance != null) ConsumableHandler.Instance.ResumeAllActive();
             GameEvents.Raise("arrived");
         }
         Physics2D.positionIterations = origPosIters;

@@ -235,6 +235,7 @@ public partial class WormMotion : Component
 
         if (WorldManager.ch != null) WorldManager.ch.ResetCoinCounter();
         BeginSpit(ws);
+        BeginWings();
         if (entryClip is not null) SoundManager.PlaySingleSfx(entryClip, 1f, -1);
     }
 
@@ -376,6 +377,7 @@ public partial class WormMotion : Component
         reentryDelay = 2;
         inDelayJump = false;
         Tell(AirToGroundListeners, 1);
+        WingsLanded();
         fireballTargetAlpha = 0f;
         if (groundImpactClip is not null) SoundManager.PlaySingleSfx(groundImpactClip, 1f, -1);
         GameEvents.Raise("landed");
@@ -398,6 +400,7 @@ public partial class WormMotion : Component
         flaps = totalFlaps;
         canFlap = true;
         Tell(GroundToAirListeners, 0);
+        WingsTookOff();
         if (roarClips is not null) SoundManager.PlaySfx(1f, roarClips);
         GameEvents.Raise("surfaced");
     }
@@ -462,6 +465,7 @@ public partial class WormMotion : Component
         fireballTargetAlpha = 0f;
         WormStats? ws = GameManager.wormStats;
         if (ws is not null && (ws.dive || ws.flap)) DiveOrFlap(ws, dir, pos, a);
+        WingsAfterAirStep();
     }
 
     /// <summary>In the air with the dive or flap upgrade: aiming straight down dives; aiming straight up or down flaps.</summary>
@@ -495,6 +499,7 @@ public partial class WormMotion : Component
         flaps--;
         CancelInvoke(nameof(ResetFlap));
         Invoke(nameof(ResetFlap), flapCD);
+        WingsFlapped();
         if (flapClip is not null) SoundManager.PlaySingleSfx(flapClip, 1f, -1);
     }
 

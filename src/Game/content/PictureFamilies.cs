@@ -24,5 +24,7 @@ internal static class PictureFamilies
         CloudPictures.Entries,
         EffectPictures.Entries,
         WeaponPictures.Entries,
+        AbilityPictures.Entries,
+        InRunPictures.Entries,
     };
 }

@@ -54,6 +54,7 @@ public class GameManager : Component
         SyncSlotToGM();
         sm.SaveCurrentSlot();
         if (SoundManager.instance != null) SoundManager.instance.ChangeMusic(MusicType.menu);
+        if (TutorialManager.Instance != null) TutorialManager.Instance.SpawnTutorialCheckers();
     }
 
     /// <summary>Copies the selected slot into the game-wide fields; the slot offers its highest planet first.</summary>
@@ -257,6 +258,7 @@ public class GameManager : Component
             CancelInvoke(nameof(StartNextRun));
             Invoke(nameof(StartNextRun), NoMenuDelay);
         }
+        if (TutorialManager.Instance != null) TutorialManager.Instance.SpawnTutorialCheckers();
     }
 
     /// <summary>Starts a run on planet <see cref="level"/>; a second request during a run is ignored.</summary>
@@ -293,6 +295,8 @@ public class GameManager : Component
             worm.BeginGame();
             worm.gameObject.SetActive(false);
         }
+        if (WorldManager.consumableHandler != null) WorldManager.consumableHandler.DeactivateAll();
+        if (WorldManager.buttonManager != null) { WorldManager.buttonManager.UpdateClosedInventory(); WorldManager.buttonManager.UpdateExpandedInventory(); }
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.hardFollow);
         CancelInvoke(nameof(StartGame2));
         Invoke(nameof(StartGame2), 0.1f);
@@ -308,6 +312,8 @@ public class GameManager : Component
         if (worm != null) worm.gameObject.SetActive(true);
         if (WorldManager.Instance != null) WorldManager.Instance.BeginGame();
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.JumpToWorm();
+        if (WorldManager.buttonManager != null) WorldManager.buttonManager.OpenInventory();
+        if (TutorialManager.Instance != null) TutorialManager.Instance.CheckSpittingWarning();
     }
 
     /// <summary>Starts the next run on <see cref="level"/> with the planet's generated name.</summary>

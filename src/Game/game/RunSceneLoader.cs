@@ -18,7 +18,7 @@ public class RunSceneLoader : Component
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
         _ = Pictures.Prepare(Pictures.Family("flight"));
-        Task caterpillar = Pictures.Prepare(Pictures.Family("caterpillar"));
+        Task caterpillar = Task.WhenAll(Pictures.Prepare(Pictures.Family("caterpillar")), Pictures.Prepare(Pictures.Family("abilities")), Pictures.Prepare(Pictures.Family("inrun")));
         _ = Pictures.Prepare(Pictures.Family("weapons"));
         // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
         Task ground = Pictures.Prepare(Pictures.Family("ground"));
@@ -62,6 +62,7 @@ public class RunSceneLoader : Component
         hud.AddComponent<HudVisibility>().group = group;
 
         Instantiate(TouchControlsTemplate.Create(), hud.transform);
+        InRunButtonsTemplate.AddTo(hud, canvas);
 
         Instantiate(WorldManagerTemplate.Create(hud.GetComponentInChildren<BarManager>()));
 
@@ -70,7 +71,7 @@ public class RunSceneLoader : Component
         var input = new SceneObject("InputManager");
         input.AddComponent<InputManager>();
         input.AddComponent<DesktopControls>();
-        Instantiate(WormTemplate.Create());
-        Aura.Create();
+        AbilityTemplates.AddRunObjects(Instantiate(WormTemplate.Create()));
+        AbilityTemplates.AuraRing(Aura.Create());
     }
 }

@@ -35,6 +35,10 @@ public class WorldManager : Component
     public static SceneObject? Worm;
     /// <summary>The caterpillar's health, set by it at its creation.</summary>
     public static WormHealth? wormHealth;
+    /// <summary>The potions' effects, set by it at its creation.</summary>
+    public static ConsumableHandler? consumableHandler;
+    /// <summary>The in-run buttons (pause, potion bag), set by it at its creation.</summary>
+    public static ButtonManager? buttonManager;
 
     // Pause state (kept across runs) ------------------------------------------------------------
 

@@ -65,6 +65,19 @@ public sealed class RunGame : IDisposable
     {
         WaitForStampWorker();
         Game.Frames(1);
+        ContinuePastNotice();
+    }
+
+    private int noticeFrames;
+
+    /// <summary>The new-enemy card pauses the game on arrival; after half a second the player reads it and goes on.</summary>
+    private void ContinuePastNotice()
+    {
+        NewEnemyNotification? card = SceneObject.FindObjectOfType<NewEnemyNotification>();
+        noticeFrames = card != null && WorldManager.paused ? noticeFrames + 1 : 0;
+        if (noticeFrames < 30) return;
+        noticeFrames = 0;
+        card!.ContinueButtonPress();
     }
 
     /// <summary>Lets a running stamp job's worker finish before the frame, as real frame time would.</summary>

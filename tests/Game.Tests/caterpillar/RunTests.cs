@@ -182,6 +182,7 @@ public class OnScreenControlTests
         ControlsPanel panel = SceneObject.FindObjectOfType<ControlsPanel>()!;
         Assert.Equal(0f, panel.group!.alpha);
         run.RunUntil(() => run.Worm.wormState == WormState.playing, 8f, "arrival");
+        run.RunUntil(() => !WorldManager.paused, 2f, "the new-enemy card read");
         run.Frame();
         Assert.Equal(1f, panel.group.alpha);
         Assert.Equal("CONTROLS", panel.title!.text);

@@ -46,7 +46,7 @@ public static class WormTemplate
 
     public static Template Create()
     {
-        Template body = Segment();
+        Template body = Segment(AbilityTemplates.Tentacle());
         Template tail = Tail();
         Template dirt = Dirt();
         return new Template("Worm", () => Head(body, tail, dirt));
@@ -96,6 +96,7 @@ public static class WormTemplate
         wm.entryClip = GameSounds.entryClip;
         wm.deathClips = GameSounds.deathClips;
         WeaponTemplates.ArmCaterpillar(wm);
+        AbilityTemplates.EquipHead(o, wm);
 
         WormHealth health = o.AddComponent<WormHealth>();
         health.wm = wm;
@@ -103,11 +104,12 @@ public static class WormTemplate
         return o;
     }
 
-    private static Template Segment() => new("Segment", () =>
+    private static Template Segment(Template tentacle) => new("Segment", () =>
     {
         SceneObject o = Member("Segment", SegmentRadius);
         Hinge(o);
         Picture(o, "Picture", "caterpillar/segment", SegmentSize, 0f);
+        AbilityTemplates.EquipSegment(o, tentacle);
         return o;
     });
 

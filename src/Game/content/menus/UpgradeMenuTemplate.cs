@@ -32,6 +32,7 @@ public static class UpgradeMenuTemplate
             slide.ignoreTimeScale = true;
             um.noMoneyTemplate = noMoney;
             um.spendMarkerTemplate = marker;
+            (um.spitTutorialTemplate, um.flapTutorialTemplate, um.diveTutorialTemplate) = (TutorialTemplates.SpitPanel(), TutorialTemplates.FlapPanel(), TutorialTemplates.DivePanel());
             // The rating prompt, the options panel and the tutorials are set by their own screens' templates.
             um.undergroundRumbleClip = GameSounds.undergroundRumbleClip;
             um.pwopClip = GameSounds.pwopClip;
@@ -80,6 +81,7 @@ public static class UpgradeMenuTemplate
             face.sprite = Pictures.Sprite(ScreenPictures.RoundSky);
             ScreenUi.Picture("Icon", face.transform, 0f, 4f, 118f, 118f, icons[i]);
             Button b = ScreenUi.MakeButton(face, press[i], GameSounds.clickClip).Keys(keys[i]);
+            if (i == 0) face.gameObject.tag = "TutorialButton";
             Text label = ScreenUi.Label(labels[i] + " Label", root, x, y - 130f, 300f, 60f, labels[i], 38);
             switch (i)
             {
@@ -168,6 +170,7 @@ public static class UpgradeMenuTemplate
         um.evolveIcon = ScreenUi.Picture("EvolveIcon", e, 0f, 120f, 230f, 230f, null);
         um.evolveDesc = ScreenUi.Label("EvolveDesc", e, 0f, -80f, 540f, 150f, "", 30, Muted, outline: false);
         Button evolve = ScreenUi.Pill("EvolveButton", e, 0f, -260f, 380f, 120f, ScreenPictures.PillGo, "", 48, um.EvolveButtonPress, HudPictures.Coin);
+        evolve.gameObject.tag = "TutorialButton";
         um.evolveButton = evolve;
         um.evolvePrice = evolve.GetComponentInChildren<Text>()!;
         um.evolvePrice.gameObject.name = "EvolvePrice";
