@@ -7,16 +7,22 @@ public sealed class AutoplayOptions
 {
     public const string Usage =
         "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--spit] [--upgraded] [--data DIR] [--window] [--shots DIR] [--shot-every S]\n" +
+        "                [--record-audio FILE.wav] [--balance] [--report DIR] [--runs N]\n" +
         "  --seconds S     seconds of play after the run starts (default 60)\n" +
         "  --seed N        seed of the game's random source and of the bot (default 1)\n" +
         "  --level N       the new slot's highest planet, and the planet the run starts on (default 1)\n" +
         "  --size N        body segments of the new slot's caterpillar, as if bought (default 0, as a new slot has)\n" +
-        "  --spit          the new slot's caterpillar has every spitter upgrade at the top spit level, and the bot spits while in the air\n" +
+        "  --spit          the new slot's caterpillar has every spitter upgrade at the top spit level, top speed and (unless --size) top size; the bot spits at fighting units from the air\n" +
         "  --upgraded      the new slot has every organ evolved, every ability bought and potions in stock; the bot drinks them\n" +
         "  --data DIR      keep the save files in DIR (created if missing, kept afterwards) instead of a throwaway folder\n" +
         "  --window        play in the game window (real time) instead of headless (as fast as it goes)\n" +
         "  --shots DIR     with --window: a screenshot every --shot-every seconds into DIR\n" +
-        "  --shot-every S  seconds between screenshots (default 10)";
+        "  --shot-every S  seconds between screenshots (default 10)\n" +
+        "  --record-audio FILE.wav  headless: write the game's mixed sound (float stereo WAV) as game time passes\n" +
+        "  --balance       also print \"balance\" lines: health, destruction and coins samples, clear times, deaths\n" +
+        "  --report DIR    play --runs sessions (seeds --seed, --seed+1, …), each in its own process, and write the\n" +
+        "                  balance report into DIR: plots as PNG and report.md showing them\n" +
+        "  --runs N        sessions of a report (default 3)";
 
     /// <summary>Seconds of play counted from the run's start (real frame time, so a pause still counts).</summary>
     public float seconds = 60f;
@@ -33,6 +39,10 @@ public sealed class AutoplayOptions
     public string? dataDir;
     public string? shotsDir;
     public float shotEvery = 10f;
+    public string? recordAudio;
+    public bool balance;
+    public string? reportDir;
+    public int runs = 3;
 
     /// <summary>Reads the arguments; null with a reason in <paramref name="error"/> when they make no sense.</summary>
     public static AutoplayOptions? Parse(string[] args, out string? error)
@@ -60,11 +70,24 @@ public sealed class AutoplayOptions
                     if (i + 1 >= args.Length) { error = "--shots needs a folder"; return null; }
                     o.shotsDir = args[++i];
                     break;
+                case "--balance": o.balance = true; break;
+                case "--runs": if (!Whole(args, ref i, a, 1, 100, out o.runs, out error)) return null; break;
+                case "--report":
+                    if (i + 1 >= args.Length) { error = "--report needs a folder"; return null; }
+                    o.reportDir = Path.GetFullPath(args[++i]);
+                    break;
+                case "--record-audio":
+                    if (i + 1 >= args.Length) { error = "--record-audio needs a file name"; return null; }
+                    o.recordAudio = args[++i];
+                    break;
                 case "-h" or "--help": error = ""; return null;
                 default: error = "unknown argument: " + a; return null;
             }
         }
         if (o.shotsDir is not null && !o.window) { error = "--shots needs --window (screenshots are read from the window)"; return null; }
+        if (o.reportDir is not null && (o.window || o.recordAudio is not null || o.dataDir is not null))
+        { error = "--report plays headless sessions of its own (no --window, --record-audio or --data)"; return null; }
+        if (o.recordAudio is not null && o.window) { error = "--record-audio records headless play (with --window the sound goes to the device)"; return null; }
         return o;
     }
 

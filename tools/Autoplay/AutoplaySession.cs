@@ -47,6 +47,8 @@ public sealed class AutoplaySession
     private double startUpLongestMs;
     private float nextShot;
     private readonly HashSet<string> shotKinds = new();
+    private WavRecorder? recorder;
+    private BalanceProbe? balance;
 
     public AutoplaySession(AutoplayOptions options, TextWriter output)
     {
@@ -72,7 +74,11 @@ public sealed class AutoplaySession
                 Log.Error(error!);
                 ended = "no window";
             }
-            else Play();
+            else
+            {
+                if (options.recordAudio is not null) recorder = new WavRecorder(Path.GetFullPath(options.recordAudio), AudioSystem.mixer.sampleRate);
+                Play();
+            }
         }
         catch (Exception e)
         {
@@ -84,6 +90,7 @@ public sealed class AutoplaySession
             try { if (scene is not null) scene.Quit(); }
             catch (Exception e) { exception ??= e.ToString(); }
             if (options.window) GameWindow.Close();
+            recorder?.Dispose();
             events?.Dispose();
             Drain();
             Log.Reset();
@@ -114,6 +121,7 @@ public sealed class AutoplaySession
         scene = StartupScene.Create();
         ScriptedInput input = ScriptedInput.Attach(scene);
         events = new EventRecorder(json);
+        if (options.balance) balance = new BalanceProbe(json);
         bot = new Bot(input, options);
         bot.StageChanged += s => json.Line("bot", s, Time.time);
         meter = new FrameMeter((int)(options.seconds * 60f) + 16);
@@ -149,6 +157,7 @@ public sealed class AutoplaySession
             NotePlanet();
             Drain();
             events.Flush();
+            if (balance is not null) balance.Frame(events.lastFrameKinds);
             if (options.window && options.shotsDir is not null && running) Shots();
 
             if (!running && frame >= StartUpLimitFrames) { ended = "the run never started"; break; }
@@ -258,6 +267,7 @@ public sealed class AutoplaySession
         w.WriteNumber("secondsAsked", options.seconds);
         w.WriteNumber("secondsPlayed", JsonLines.Round(runStartFrame < 0 ? 0 : (frame - runStartFrame + 1) * FrameTime, 2));
         w.WriteNumber("gameTime", JsonLines.Round(Time.time, 2));
+        if (recorder is not null) w.WriteNumber("audioSecondsRecorded", JsonLines.Round(recorder.seconds, 2));
         w.WriteBoolean("runStarted", runStartFrame >= 0);
         if (bot?.problem is not null) w.WriteString("botProblem", bot.problem);
 

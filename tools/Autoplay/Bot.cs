@@ -99,19 +99,31 @@ public class Bot
             WormStats ws = slot.wormStats;
             ws.hasSpit = ws.tripleSpit = ws.quintupleSpit = ws.acidSpit = ws.explosiveSpit = true;
             ws.spitLevel = ws.maxSpitLevel;
+            // A fighter: top speed (bite damage grows with it) and, unless asked otherwise, top size,
+            // so the bot lives long enough on a late planet to bring down its tanks, generals and satellites.
+            ws.speed = ws.maxSpeed;
+            if (options.size < 0) ws.size = ws.maxSize;
         }
         if (options.upgraded) Upgrade(slot);
     }
 
     /// <summary>Seconds between the bot's spits while the caterpillar is in the air.</summary>
-    public const float SpitEvery = 0.4f;
+    public const float SpitEvery = 0.2f;
     private float nextSpit;
 
-    /// <summary>In the air, Space now and then: a volley toward the pointer, where the bot is heading.</summary>
+    private readonly SpitAim aim = new();
+    private readonly SatelliteChase chase = new();
+
+    /// <summary>
+    /// In the air, Space now and then: a volley at the nearest fighting unit in range (the pointer is
+    /// put on it for that frame), else toward the pointer, where the bot is heading.
+    /// </summary>
     protected virtual void Spit(WormMotion worm)
     {
         if (!(options.spit || options.upgraded) || WormMotion.underground || Time.time < nextSpit) return;
         nextSpit = Time.time + SpitEvery;
+        Vector3 p = worm.transform.position;
+        if (aim.Pick(new Vector2(p.X, p.Y), out Vector2 target)) hands.MoveTo(target);
         hands.input.KeyTap(KeyCode.Space);
     }
 
@@ -364,6 +376,7 @@ public class Bot
         var head = new Vector2(p.X, p.Y);
         float radius = WorldManager.pg.radius;
         Vector2 target = route.Aim(head, radius, InGround(worm, head, radius), Time.unscaledDeltaTime);
+        if (options.spit && !WormMotion.underground && chase.Pick(head, out Vector2 satellite)) target = satellite;
         Vector2 screen = BotHands.OnScreen(BotHands.WorldToScreen(target));
         if (!hands.holding && BotHands.OverInterface(screen))
         {

@@ -18,6 +18,7 @@ public static class Program
             Console.Error.WriteLine(AutoplayOptions.Usage);
             return string.IsNullOrEmpty(error) ? 0 : 2;
         }
+        if (options.reportDir is not null) return BalanceReport.Run(options, args);
         return new AutoplaySession(options, Console.Out).Run();
     }
 }

@@ -29,6 +29,7 @@ public static class Program
             "shots" => Shots(OutputDir(args)),
             "menus" => MenuShots.Run(OutputDir(args)),
             "abilities" => AbilityShots.Run(OutputDir(args)),
+            "shop" => ShopShots.Run(OutputDir(args)),
             _ => Usage(),
         };
     }
@@ -42,7 +43,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: ScreenShots shots DIR | picture NAME FILE.png | pictures DIR [FAMILY] | sound NAME FILE.wav | sounds DIR | timing");
+        Console.Error.WriteLine("usage: ScreenShots shots DIR | picture NAME FILE.png | pictures DIR [FAMILY] | sound NAME FILE.wav | sounds DIR | menus DIR | abilities DIR | shop DIR | timing");
         return 2;
     }
 

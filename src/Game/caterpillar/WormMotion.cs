@@ -85,6 +85,8 @@ public partial class WormMotion : Component
     public int dirtPoolSize = 16;
     /// <summary>The stamp job in flight.</summary>
     public Stamper? stamper;
+    // The last finished job, started again for the next bite.
+    private Stamper? spareStamper;
     /// <summary>The head's solid collider.</summary>
     public Collider2D? HitCollider;
 
@@ -558,6 +560,7 @@ public partial class WormMotion : Component
         {
             if (stamper.Update())
             {
+                spareStamper = stamper;
                 stamper = null;
                 stampDelayRemaining = stampDelay;
             }
@@ -577,16 +580,32 @@ public partial class WormMotion : Component
     /// <summary>The bite request: at the head, turned along the steering underground or the flight in the air.</summary>
     public StampData GetStampData()
     {
-        Vector3 head = transform.position;
-        float angle = underground ? AngleFromOffset(new Vector3(currOffset, 0f)) : AngleFromOffset(v);
-        return new StampData(head, Size, angle, StampTex, 1f, Layers);
+        var data = new StampData(default, Size, 0f, StampTex, 1f, Layers);
+        FillStampData(data);
+        return data;
     }
 
-    /// <summary>Starts a stamp job for the bite at the head on its own worker thread.</summary>
+    private void FillStampData(StampData data)
+    {
+        data.position = transform.position;
+        data.size = Size;
+        data.angle = underground ? AngleFromOffset(new Vector3(currOffset, 0f)) : AngleFromOffset(v);
+        data.StampTex = StampTex;
+        data.hardness = 1f;
+        data.Layers = Layers;
+    }
+
+    /// <summary>
+    /// Starts a stamp job for the bite at the head on the worker thread. The job of the last finished bite is
+    /// reused with its bite request; a new one is made only while another is still in flight (a run's start).
+    /// </summary>
     public void RunStampJob()
     {
-        var job = new Stamper { routineOwner = this };
-        job.Capture(GetStampData(), colors ?? Array.Empty<Color>(), StampTex is not null ? StampTex.width : 0, StampTex is not null ? StampTex.height : 0);
+        Stamper job = spareStamper ?? new Stamper();
+        spareStamper = null;
+        StampData data = job.sdata ?? GetStampData();
+        FillStampData(data);
+        job.Capture(data, colors ?? Array.Empty<Color>(), StampTex is not null ? StampTex.width : 0, StampTex is not null ? StampTex.height : 0);
         stamper = job;
         job.Start();
     }

@@ -23,6 +23,7 @@ internal static class PictureFamilies
         DecorPictures.Entries,
         CloudPictures.Entries,
         EffectPictures.Entries,
+        ShopPictures.Entries,
         WeaponPictures.Entries,
         AbilityPictures.Entries,
         InRunPictures.Entries,

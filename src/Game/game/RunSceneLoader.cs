@@ -54,6 +54,7 @@ public class RunSceneLoader : Component
         planetManager.AddComponent<PlanetNameGenerator>();
         GroundTemplates.Equip(pg);
         PopulationTemplates.Equip(pg);
+        planetManager.AddComponent<GroundWarmUp>();
 
         SceneObject hud = Instantiate(HudTemplate.Create(), canvas);
         hud.transform.SetAsFirstSibling();

@@ -68,7 +68,7 @@ public static class ImageHelpers
     private static Texture2D Finish(Texture2D result, bool apply)
     {
         if (apply) result.Apply();
-        PlanetGenerator.generatedTex.Add(result);
+        lock (PlanetGenerator.PaintGate) PlanetGenerator.generatedTex.Add(result);
         return result;
     }
 

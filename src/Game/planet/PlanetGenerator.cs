@@ -90,6 +90,9 @@ public partial class PlanetGenerator : Component
     /// <summary>Every texture the painting made for the current planet; released when the next painting starts.</summary>
     public static List<Texture2D> generatedTex = new();
 
+    /// <summary>Held while <see cref="generatedTex"/> is replaced or added to (the painting's passes run on workers).</summary>
+    public static readonly object PaintGate = new();
+
     /// <summary>Makes the planet of <paramref name="level"/> now and starts painting it after <paramref name="delay"/> seconds.</summary>
     public void GeneratePlanet(int level, float delay)
     {
@@ -199,43 +202,52 @@ public partial class PlanetGenerator : Component
     /// <summary>
     /// Paints the ground texture: the tinted base, then with some chance a crust, ice and pole caps,
     /// one full-texture pass per step with a pause between steps; then gives it to the ground sprite.
-    /// Each pass runs on a worker thread through the step's pause (the random draws stay here, in
-    /// order); a pass a pause has not covered is waited for.
+    /// Each pass runs on a worker during the pause after it, and its result is taken when the pause is
+    /// over (waiting only if the worker is late); the chances are drawn and the texture is uploaded here,
+    /// on the main thread.
     /// </summary>
     public IEnumerator GenGround()
     {
-        foreach (Texture2D t in generatedTex) t.Release();
-        generatedTex = new List<Texture2D>();
+        lock (PaintGate)
+        {
+            foreach (Texture2D t in generatedTex) t.Release();
+            generatedTex = new List<Texture2D>();
+        }
 
         Texture2D baseTex = GroundBaseTex ?? throw new InvalidOperationException("PlanetGenerator has no GroundBaseTex");
         var crustOffset = new Vector3(Rng.Range(-0.2f, 0.2f), Rng.Range(-0.2f, 0.2f), Rng.Range(-0.2f, 0.2f));
-        Color color = planetColor;
+        Color tint = planetColor;
 
-        Task<Texture2D> pass = Task.Run(() => Tinted(baseTex, color));
+        Task<Texture2D> pass = Task.Run(() =>
+        {
+            var copy = new Texture2D(GroundTexSize, GroundTexSize, TextureFormat.RGBA32, mipChain: false);
+            baseTex.GetPixelData<Color32>().CopyTo(copy.GetPixelData<Color32>());
+            return ImageHelpers.Colorize(copy, tint, false);
+        });
         yield return new WaitForSeconds(PaintStepDelay);
-        modTex = Painted(pass);
+        modTex = pass.GetAwaiter().GetResult();
 
         if (Rng.value < 0.6f)
         {
-            var crustColor = new Color(color.r + crustOffset.X, color.g + crustOffset.Y, color.b + crustOffset.Z, 1f);
-            Texture2D below = modTex, crust = Required(CrustTex2, nameof(CrustTex2));
-            pass = Task.Run(() => Blended(below, Tinted(crust, crustColor)));
+            var crustColor = new Color(planetColor.r + crustOffset.X, planetColor.g + crustOffset.Y, planetColor.b + crustOffset.Z, 1f);
+            Texture2D bottom = modTex, crust = Required(CrustTex2, nameof(CrustTex2));
+            pass = Task.Run(() => ImageHelpers.AlphaBlend(bottom, ImageHelpers.Colorize(crust, crustColor, false), false));
             yield return new WaitForSeconds(PaintStepDelay);
-            modTex = Painted(pass);
+            modTex = pass.GetAwaiter().GetResult();
         }
         if (Rng.value < 0.7f)
         {
-            Texture2D below = modTex, ice = Required(IceTex, nameof(IceTex));
-            pass = Task.Run(() => Blended(below, ice));
+            Texture2D bottom = modTex, ice = Required(IceTex, nameof(IceTex));
+            pass = Task.Run(() => ImageHelpers.AlphaBlend(bottom, ice, false));
             yield return new WaitForSeconds(PaintStepDelay);
-            modTex = Painted(pass);
+            modTex = pass.GetAwaiter().GetResult();
         }
         if (Rng.value < 0.4f)
         {
-            Texture2D below = modTex, pole = Required(PoleTex, nameof(PoleTex));
-            pass = Task.Run(() => Blended(below, pole));
+            Texture2D bottom = modTex, pole = Required(PoleTex, nameof(PoleTex));
+            pass = Task.Run(() => ImageHelpers.AlphaBlend(bottom, pole, false));
             yield return new WaitForSeconds(PaintStepDelay);
-            modTex = Painted(pass);
+            modTex = pass.GetAwaiter().GetResult();
         }
 
         modTex.Apply();
@@ -245,34 +257,6 @@ public partial class PlanetGenerator : Component
         yield return genSurfaceRoutine;
         generationRoutine = null;
     }
-
-    /// <summary>A paint pass's texture (waiting for the pass if it is still running); it joins this planet's textures (main thread). A failed pass throws here.</summary>
-    private static Texture2D Painted(Task<Texture2D> pass)
-    {
-        Texture2D t = pass.GetAwaiter().GetResult();
-        generatedTex.Add(t);
-        return t;
-    }
-
-    // Worker-thread passes: they only read their source textures and fill a texture of their own.
-    private static Texture2D Tinted(Texture2D bottom, Color tint)
-    {
-        var result = new Texture2D(bottom.width, bottom.height, TextureFormat.RGBA32, mipChain: true);
-        ImageHelpers.Colorize(Pixels(bottom), tint, result.GetPixelData<Color32>());
-        return result;
-    }
-
-    private static Texture2D Blended(Texture2D bottom, Texture2D top)
-    {
-        if (bottom.width != top.width || bottom.height != top.height)
-            throw new InvalidOperationException("AlphaBlend only works with two equal sized images");
-        var result = new Texture2D(top.width, top.height, TextureFormat.RGBA32, mipChain: true);
-        ImageHelpers.AlphaBlend(Pixels(bottom), Pixels(top), result.GetPixelData<Color32>());
-        return result;
-    }
-
-    private static ReadOnlySpan<Color32> Pixels(Texture2D tex) =>
-        tex.format == TextureFormat.RGBA32 ? tex.GetPixelData<Color32>() : tex.GetPixels32();
 
     private static Texture2D Required(Texture2D? tex, string field) =>
         tex ?? throw new InvalidOperationException("PlanetGenerator has no " + field);

@@ -31,6 +31,9 @@ public class AdManager : Component
     /// <summary>The live manager.</summary>
     public static AdManager Instance = null!;
 
+    /// <summary>True when this build has no advertising service, so no video can ever be watched.</summary>
+    public static bool NoService => advertising is DesktopAdvertising;
+
     public override void Awake()
     {
         Instance = this;
@@ -76,6 +79,7 @@ public class AdManager : Component
         slot.progress.gems += RewardGems;
         slot.lastVideoWatchTime = clock.now.AddSeconds(-carry);
         slot.videosRemaining -= 1;
+        if (GameManager.upgradeManager != null) GameManager.upgradeManager.UpdateGems(-1);
         GameManager.sm.SaveCurrentSlot();
         RequestRewardBasedVideo();
     }

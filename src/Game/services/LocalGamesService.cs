@@ -84,21 +84,22 @@ public sealed class LocalGamesService : IGamesService
         {
             achievements[achievementId] = p;
             dirty = true;
+            if (p >= 100.0) Log.Message("Achievement unlocked: " + achievementId);
         }
         callback(!dirty || Save());
     }
 
-    /// <summary>There is no leaderboard screen on this computer; the kept scores are written to the log.</summary>
+    /// <summary>Shows the records kept on this computer on the records screen, and writes them to the log.</summary>
     public void ShowLeaderboardUI()
     {
-        if (scores.Count == 0)
+        if (scores.Count == 0) Log.Message("Leaderboards on this computer: no scores yet");
+        else
         {
-            Log.Message("Leaderboards on this computer: no scores yet");
-            return;
+            Log.Message("Leaderboards on this computer:");
+            foreach (string id in scores.Keys.Order(StringComparer.Ordinal))
+                Log.Message("  " + id + ": " + scores[id].ToString(CultureInfo.InvariantCulture));
         }
-        Log.Message("Leaderboards on this computer:");
-        foreach (string id in scores.Keys.Order(StringComparer.Ordinal))
-            Log.Message("  " + id + ": " + scores[id].ToString(CultureInfo.InvariantCulture));
+        LeaderboardTemplate.Open(scores, achievements);
     }
 
     private static bool IsValidId(string id) =>

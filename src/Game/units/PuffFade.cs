@@ -2,26 +2,39 @@ using Burrower.Host;
 
 namespace Burrower.Game;
 
-/// <summary>A puff left behind by a trail whose owner is gone: it fades out over what was left of its life and goes.</summary>
+/// <summary>
+/// A puff left behind by a trail whose owner is gone: it fades out over what was left of its life and
+/// goes back to the <see cref="PuffPool"/>. Disabled while its trail drives it.
+/// </summary>
 public class PuffFade : Component
 {
     public SpriteRenderer? sr;
     public float life = 0.3f;
     private float start, alpha;
 
-    public override void Start()
+    /// <summary>Fades the puff out from its present colour over <paramref name="seconds"/>.</summary>
+    public void Begin(float seconds)
     {
+        life = seconds;
         start = Time.time;
         alpha = sr != null ? sr.color.a : 0f;
-        Invoke(nameof(Die), life);
+        enabled = true;
     }
 
     public override void Update()
     {
-        if (sr == null || life <= 0f) return;
-        float t = (Time.time - start) / life;
+        if (sr == null) return;
+        float t = life > 0f ? (Time.time - start) / life : 1f;
+        if (t >= 1f)
+        {
+            Die();
+            return;
+        }
         sr.color = sr.color.WithAlpha(alpha * MathF.Max(0f, 1f - t));
     }
 
-    public void Die() => Destroy(gameObject);
+    public void Die()
+    {
+        if (sr != null) PuffPool.Give(sr);
+    }
 }

@@ -12,10 +12,10 @@ public partial class Satellite : Component
 {
     public float angle;
     public float height;
-    public float avgHeight = 1.6f;
-    public float angularV = 0.15f;
+    public float avgHeight = 1f;
+    public float angularV = 1f;
     public int dir = 1;
-    public float zeroRadiusTime = 320f;
+    public float zeroRadiusTime = 160f;
 
     private Rigidbody2D? body;
 

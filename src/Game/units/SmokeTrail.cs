@@ -6,7 +6,8 @@ namespace Burrower.Game;
 /// <summary>
 /// A trail of puffs left behind a moving object: a fixed ring of puffs made once, each re-emitted in
 /// turn every <see cref="interval"/> seconds where the object is, growing and fading over
-/// <see cref="life"/>. When the object goes, its puffs fade out where they are.
+/// <see cref="life"/>. When the object goes, its puffs fade out where they are. The puffs come from
+/// the <see cref="PuffPool"/> and go back to it.
 /// </summary>
 public class SmokeTrail : Component
 {
@@ -32,12 +33,7 @@ public class SmokeTrail : Component
         born = new float[n];
         for (int i = 0; i < n; i++)
         {
-            var o = new SceneObject("Puff");
-            SpriteRenderer sr = o.AddComponent<SpriteRenderer>();
-            sr.sprite = puff;
-            sr.sortingOrder = sortingOrder;
-            sr.color = color.WithAlpha(0f);
-            puffs[i] = sr;
+            puffs[i] = PuffPool.Take(puff, sortingOrder, color);
             born[i] = float.NegativeInfinity;
         }
     }
@@ -87,13 +83,9 @@ public class SmokeTrail : Component
             SpriteRenderer sr = puffs[i];
             if (sr == null) continue;
             float left = life - (now - born[i]);
-            if (left > 0f)
-            {
-                PuffFade f = sr.gameObject.AddComponent<PuffFade>();
-                f.sr = sr;
-                f.life = left;
-            }
-            else Destroy(sr.gameObject);
+            PuffFade? f = sr.GetComponent<PuffFade>();
+            if (left > 0f && f != null) f!.Begin(left);
+            else PuffPool.Give(sr);
         }
     }
 }

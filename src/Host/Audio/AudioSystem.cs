@@ -22,6 +22,16 @@ public static class AudioSystem
 
     public static AudioMixer mixer { get; } = new();
 
+    /// <summary>Receives one mixed block: interleaved stereo at the mixer's rate.</summary>
+    public delegate void Tap(ReadOnlySpan<float> stereo);
+
+    /// <summary>
+    /// Without a device: when set, voices are mixed (not only moved on) as game time passes and
+    /// each block is handed here on the game thread, so the game's sound can be recorded.
+    /// </summary>
+    public static Tap? tap;
+    private static readonly float[] tapBlock = new float[4096];
+
     /// <summary>True while sound reaches a real device.</summary>
     public static bool deviceReady { get; private set; }
 
@@ -105,6 +115,19 @@ public static class AudioSystem
         lastSync = now;
         long whole = (long)pendingFrames;
         pendingFrames -= whole;
-        mixer.Advance(whole);
+        Tap? listener = tap;
+        if (listener is null)
+        {
+            mixer.Advance(whole);
+            return;
+        }
+        while (whole > 0)
+        {
+            int n = (int)Math.Min(whole, tapBlock.Length / 2);
+            Span<float> block = tapBlock.AsSpan(0, n * 2);
+            mixer.Mix(block);
+            listener(block);
+            whole -= n;
+        }
     }
 }

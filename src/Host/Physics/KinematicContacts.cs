@@ -1,5 +1,8 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using Settings = nkast.Aether.Physics2D.Settings;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Burrower.Host;
@@ -11,6 +14,8 @@ namespace Burrower.Host;
 /// kinematic body is matched against the world; overlaps that began or ended feed the same contact
 /// bookkeeping as the engine's contacts. Solid pairs without a dynamic body never touch.
 /// (Boxes are computed from the shapes: the engine's per-fixture boxes lag behind moved bodies.)
+/// The overlap test is the engine's distance query on proxies made once per shape, as the engine's
+/// own overlap test measures it, without the proxies that test builds on every call.
 /// </summary>
 internal sealed class KinematicContacts
 {
@@ -36,8 +41,10 @@ internal sealed class KinematicContacts
             Body? b = list[i].body;
             if (b is null || !b.Enabled) continue;
             b.GetTransform(out XForm xf);
-            foreach (Fixture f in b.FixtureList)
+            var fixtures = b.FixtureList;
+            for (int n = 0; n < fixtures.Count; n++)
             {
+                Fixture f = fixtures[n];
                 if (f.Tag is not Collider2D c) continue;
                 probe = f;
                 probeCollider = c;
@@ -70,6 +77,20 @@ internal sealed class KinematicContacts
         return true;
     }
 
+    /// <summary>Shapes closer than this overlap (the engine's own overlap tolerance).</summary>
+    private const float Touching = 10f * Settings.Epsilon;
+
+    private static readonly ConditionalWeakTable<Shape, DistanceProxy[]> Proxies = new();
+
+    private static DistanceProxy[] ProxiesOf(Shape s)
+    {
+        if (Proxies.TryGetValue(s, out DistanceProxy[]? made)) return made;
+        made = new DistanceProxy[s.ChildCount];
+        for (int i = 0; i < made.Length; i++) made[i] = new DistanceProxy(s, i);
+        Proxies.AddOrUpdate(s, made);
+        return made;
+    }
+
     private static bool Overlaps(Fixture f, Fixture g)
     {
         f.Body.GetTransform(out XForm xa);
@@ -81,7 +102,17 @@ internal sealed class KinematicContacts
             {
                 g.Shape.ComputeAABB(out AABB bb, ref xb, j);
                 if (!AABB.TestOverlap(ref ba, ref bb)) continue;
-                if (Collision.TestOverlap(f.Shape, i, g.Shape, j, ref xa, ref xb)) return true;
+                var input = new DistanceInput
+                {
+                    ProxyA = ProxiesOf(f.Shape)[i],
+                    ProxyB = ProxiesOf(g.Shape)[j],
+                    TransformA = xa,
+                    TransformB = xb,
+                    UseRadii = true,
+                };
+                var cache = new SimplexCache();
+                Distance.ComputeDistance(out DistanceOutput output, out cache, input);
+                if (output.Distance < Touching) return true;
             }
         }
         return false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Common.PolygonManipulation;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Settings = nkast.Aether.Physics2D.Settings;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
@@ -11,7 +12,7 @@ namespace Burrower.Host;
 /// Turns collider outlines into the physics engine's shapes: points closer than the engine's
 /// linear slop are welded, polygons are made counter-clockwise, and a concave or long polygon
 /// is split into convex pieces of at most <see cref="Settings.MaxPolygonVertices"/> corners
-/// (Bayazit decomposition, ear clipping when that fails). Degenerate pieces are dropped.
+/// (ear clipping, then triangles merged into convex pieces). Degenerate pieces are dropped.
 /// </summary>
 internal static class ShapeBuilder
 {
@@ -57,16 +58,22 @@ internal static class ShapeBuilder
         into.Add(new ChainShape(points, false));
     }
 
+    /// <summary>
+    /// Ear clipping into triangles, merged back into convex pieces. Not Bayazit: on some degenerate
+    /// outlines (nearly collinear runs traced from carved masks) it recurses without end, and a stack
+    /// overflow ends the process with no chance to catch it.
+    /// </summary>
     private static List<Vertices>? Decompose(Vertices outline)
     {
         try
         {
-            return Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit, true, 0.001f, false);
+            List<Vertices> triangles = Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Earclip, true, 0.001f, false);
+            if (triangles.Count < 2) return triangles;
+            return SimpleCombiner.PolygonizeTriangles(triangles, int.MaxValue, 0.001f);
         }
         catch (Exception)
         {
-            try { return Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Earclip, true, 0.001f, false); }
-            catch (Exception) { return null; }
+            return null;
         }
     }
 

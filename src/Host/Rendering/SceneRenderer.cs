@@ -13,6 +13,7 @@ internal sealed class SceneRenderer
     private static readonly ConditionalWeakTable<Scene, SceneRenderer> Table = new();
 
     private readonly List<DrawEntry> entries = new();
+    private readonly Stack<DrawEntry> spareEntries = new();
     private readonly List<Camera> cameras = new();
     private DrawKey[] keys = new DrawKey[256];
     private int[] slots = new int[256];
@@ -56,7 +57,9 @@ internal sealed class SceneRenderer
 
     private DrawEntry Append(Renderer? r, IWorldDrawable? d)
     {
-        var e = new DrawEntry(r, d, nextSeq++) { index = entries.Count };
+        if (spareEntries.TryPop(out DrawEntry? e)) e.Set(r, d, nextSeq++);
+        else e = new DrawEntry(r, d, nextSeq++);
+        e.index = entries.Count;
         entries.Add(e);
         return e;
     }
@@ -70,6 +73,8 @@ internal sealed class SceneRenderer
         entries[i].index = i;
         entries.RemoveAt(last);
         e.index = -1;
+        e.Set(null, null, 0);
+        spareEntries.Push(e);
     }
 
     public void AddCamera(Camera c)

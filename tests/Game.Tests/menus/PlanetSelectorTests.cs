@@ -130,6 +130,9 @@ public class PlanetSelectorTests
     public void Icons_far_from_the_centred_planet_are_cleared_every_two_seconds()
     {
         using var game = UpgradeMenuTests.OpenMenu(0f, maxLevel: 40);
+        // Past planet 21 the rating prompt comes first.
+        game.Click(game.Get("RateLater"));
+        game.Run(1.7f);
         ScrollManager wheel = Wheel(game);
         for (int i = 0; i < 4; i++)
         {

@@ -74,7 +74,6 @@ public class StampJobConcurrencyTests
             c.Rebuild();
         }
 
-        var worm = new SceneObject("Worm").AddComponent<WormMotion>();
         Texture2D stamp = RoundStamp();
         Color[] colors = stamp.GetPixels();
         var stamps = new List<Matrix4>();
@@ -85,7 +84,7 @@ public class StampJobConcurrencyTests
         for (int k = 0; k < 60; k++)
         {
             Vector2 at = RandomSpot();
-            var job = new Stamper { routineOwner = worm };
+            var job = new Stamper();
             job.Capture(new StampData(new Vector3(at, -1f), new Vector2(3f, 3f), rnd.NextSingle() * 360f, stamp, Hardness, Layers),
                 colors, stamp.width, stamp.height);
             stamps.Add(job.matrix);

@@ -18,9 +18,9 @@ public class StampJobTests : IDisposable
 
     public void Dispose() => Stamper.Clock = static () => Time.ElapsedMilliseconds;
 
-    private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f, bool owned = true)
+    private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f)
     {
-        var job = new Stamper { routineOwner = owned ? worm : null };
+        var job = new Stamper();
         job.Capture(new StampData(new Vector3(x, y, -1f), new Vector2(size, size), 0f, stamp, hardness, layers), Colors(stamp), stamp.width, stamp.height);
         return job;
     }
@@ -175,10 +175,76 @@ public class StampJobTests : IDisposable
         Assert.Equal(new VexelRect(49, 51, 39, 41), Dirty(g));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)] // no routine owner: the job steps its finish itself, one step per poll
-    public void The_finish_spreads_the_publications_over_frames(bool owned)
+    [Fact]
+    public void A_job_started_again_answers_its_new_bite_and_is_refused_while_in_flight()
+    {
+        VexelDestructible g = Sprite("ground", 10, 10);
+        Stamper job = Job(5f, 5f);
+        RunWorker(job);
+        Finish(job);
+        Assert.True(WormMotion.latestUndergroundState);
+
+        // the same job, now over open air: nothing of the first bite's answer or lists is left
+        WormMotion.hasNewUndergroundState = false;
+        job.Capture(new StampData(new Vector3(40f, 40f, -1f), new Vector2(2f, 2f), 0f, stamp, 1f, 1280), Colors(stamp), stamp.width, stamp.height);
+        RunWorker(job);
+        Assert.Equal(1, Finish(job));
+        Assert.True(WormMotion.hasNewUndergroundState);
+        Assert.False(WormMotion.latestUndergroundState);
+        Assert.Equal(0, job.stamped);
+        Assert.Empty(job.dirtDestructibles);
+
+        // a job held up on the worker (the sprite's monitor is taken here) cannot be started twice
+        job.Capture(new StampData(new Vector3(5f, 5f, -1f), new Vector2(2f, 2f), 0f, stamp, 1f, 1280), Colors(stamp), stamp.width, stamp.height);
+        lock (g.SyncRoot)
+        {
+            job.Start();
+            Assert.Throws<InvalidOperationException>(job.Start);
+            Assert.False(job.Join(20));
+        }
+        Assert.True(job.Join(5000));
+        Assert.Equal(255, Mask(g)[0]);
+    }
+
+    [Fact]
+    public void The_caterpillars_bites_once_warmed_allocate_nothing_on_the_main_thread()
+    {
+        // a ground sprite under the head: the first bites carve a hole, the later ones bite into it again
+        Sprite("ground", 10, 10);
+        Sprite("house", 10, 10, layer: 8);
+        worm.StampTex = stamp;
+        worm.colors = Colors(stamp);
+        worm.Size = new Vector2(2f, 2f);
+        worm.transform.position = new Vector3(5f, 5f, -1f);
+        worm.wormState = WormState.playing;
+        worm.stampDelay = worm.stampDelayRemaining = -1f;
+        Gamestate before = GameManager.state;
+        GameManager.state = Gamestate.Playing;
+        try
+        {
+            int finished = 0;
+            long bytes = 0;
+            for (int i = 0; i < 400; i++)
+            {
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                worm.Update();
+                if (i >= 200) bytes += GC.GetAllocatedBytesForCurrentThread() - start;
+                if (WormMotion.hasNewUndergroundState) finished++;
+                // the answer is consumed by the physics step, which this test leaves out
+                WormMotion.hasNewUndergroundState = false;
+                if (worm.stamper is { } job) Assert.True(job.Join(5000));
+            }
+            Assert.True(finished > 50, finished + " bites answered");
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            GameManager.state = before;
+        }
+    }
+
+    [Fact]
+    public void The_finish_spreads_the_publications_over_frames()
     {
         var log = new List<(int frame, string name)>();
         int frame = 0;
@@ -193,7 +259,7 @@ public class StampJobTests : IDisposable
             VexelDestructible s = Sprite("house" + i, 10, 10, layer: 8);
             s.OnAlphaDataModified += _ => log.Add((frame, s.name));
         }
-        Stamper job = Job(5f, 5f, owned: owned);
+        Stamper job = Job(5f, 5f);
         RunWorker(job);
         int frames = Finish(job, f => frame = f + 1);
         Assert.Equal(new[]

@@ -29,6 +29,36 @@ public class ShapeTests
     }
 
     [Fact]
+    public void A_traced_staircase_with_collinear_runs_and_a_slit_is_split_and_still_covers_its_steps()
+    {
+        // The outline a marching-squares trace makes of a carved mask: unit steps, many corners in a
+        // straight line, and a one-unit slit cut down into the block.
+        var outline = new List<Vector2>();
+        for (int x = 0; x <= 12; x++) outline.Add(new Vector2(x, 0f));
+        for (int step = 0; step < 6; step++)
+        {
+            outline.Add(new Vector2(12f - 2f * step, 1f + step));
+            outline.Add(new Vector2(11f - 2f * step, 1f + step));
+        }
+        outline.Add(new Vector2(1f, 7f));
+        outline.Add(new Vector2(1f, 3f));
+        outline.Add(new Vector2(0.5f, 3f));
+        outline.Add(new Vector2(0.5f, 7f));
+        outline.Add(new Vector2(0f, 7f));
+        for (float y = 6f; y > 0f; y -= 1f) outline.Add(new Vector2(0f, y));
+
+        _ = new Scene();
+        var poly = new SceneObject("carved").AddComponent<PolygonCollider2D>();
+        poly.points = outline.ToArray();
+
+        Assert.True(poly.shapeCount >= 2);
+        foreach (Vector2 inside in new Vector2[] { new(6f, 0.5f), new(11.5f, 0.5f), new(2f, 5.5f), new(0.25f, 6.5f), new(0.75f, 2.5f) })
+            Assert.True(poly.OverlapPoint(inside), "inside " + inside);
+        foreach (Vector2 outside in new Vector2[] { new(11.5f, 3f), new(0.75f, 5f), new(6f, 6.5f) })
+            Assert.False(poly.OverlapPoint(outside), "outside " + outside);
+    }
+
+    [Fact]
     public void A_convex_polygon_with_many_corners_is_split_within_the_engines_limit()
     {
         _ = new Scene();

@@ -52,6 +52,7 @@ public static class UpgradeMenuTemplate
             EvolvePanel(root.transform, um);
             Wheel(root.transform, um, planetIcon);
             Balances(root.transform, um);
+            GemShopTemplate.Attach(root.transform, um);
             return root;
         });
     }

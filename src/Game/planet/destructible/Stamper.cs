@@ -7,8 +7,9 @@ namespace Burrower.Game;
 /// <summary>
 /// The stamp job of one bite. The main thread captures everything the carve needs (<see cref="Capture"/>);
 /// the worker carves the masks (<see cref="ThreadFunction"/>) within 300 ms of real time and at most three
-/// solid hits on the planet ground; the frame routine <see cref="Finish"/> then publishes the answer through
-/// <see cref="WormMotion"/> and ends the carved sprites' modifications a few per frame.
+/// solid hits on the planet ground; the finish (<see cref="StepFinish"/>, one step per poll) then publishes the
+/// answer through <see cref="WormMotion"/> and ends the carved sprites' modifications a few per frame. The owner
+/// keeps one job and starts it again for each bite, so a bite allocates nothing.
 ///
 /// The worker touches no scene object and no texture: it reads the captured lists, matrices and stamp
 /// pixels, carves each sprite inside that sprite's monitor (<see cref="VexelDestructible.SyncRoot"/>) and
@@ -60,15 +61,9 @@ public class Stamper : ThreadedJob
     /// <summary>Sprites carved without a solid hit but across the solid level: the carve reaches their colliders at the end of the finish.</summary>
     public List<VexelDestructible> thinnedDestructibles = new();
 
-    /// <summary>
-    /// The component that runs <see cref="Finish"/> as a frame routine (the caterpillar's <see cref="WormMotion"/>).
-    /// Without a live one the job steps the finish itself, one step per <see cref="Update"/> (the owner polls
-    /// once a frame), so the publications are spread over frames either way.
-    /// </summary>
-    public Component? routineOwner;
-
-    // The finish when no routine owner runs it.
-    private IEnumerator? ownFinish;
+    // Where the finish stands: its stage (0 not begun, 1 ground sprites, 2 others, 3 carved without a hit,
+    // 4 done) and the index within the stage's list.
+    private int finishStage, finishIndex;
 
     /// <summary>Stamp UV to world: Translate(position) × Rotation(angle) × Scale(size) × Translate(−0.5, −0.5).</summary>
     public static Matrix4 CalculateStampMatrix(Vector2 position, Vector2 size, float angle) =>
@@ -148,63 +143,76 @@ public class Stamper : ThreadedJob
         }
     }
 
-    /// <summary>
-    /// Main thread, once: starts <see cref="Finish"/> on <see cref="routineOwner"/>, or, without a live one,
-    /// takes its first step here and the others in the following <see cref="Update"/>s.
-    /// </summary>
+    /// <summary>Main thread, once: takes the finish's first step (the answer); the others follow one per <see cref="Update"/>.</summary>
     protected override void OnFinished()
     {
-        Component? owner = routineOwner;
-        if (owner != null && owner.gameObject.activeInHierarchy)
-        {
-            owner.StartCoroutine(Finish());
-            return;
-        }
-        ownFinish = Finish();
-        StepOwnFinish();
+        finishStage = 0;
+        StepFinish();
     }
 
-    /// <summary>Main thread, once per frame: as <see cref="ThreadedJob.Update"/>, stepping the finish when no routine owner runs it.</summary>
+    /// <summary>Main thread, once per frame: steps a finish under way, then as <see cref="ThreadedJob.Update"/>.</summary>
     public override bool Update()
     {
         // A finish that base.Update starts takes its first step there.
-        StepOwnFinish();
+        if (finishing && !IsDoneFinish) StepFinish();
         return base.Update();
     }
 
-    private void StepOwnFinish()
+    /// <summary>The whole finish as a frame routine, one step per frame (for callers that run it themselves).</summary>
+    public IEnumerator Finish()
     {
-        if (ownFinish is not null && !ownFinish.MoveNext()) ownFinish = null;
+        finishStage = 0;
+        while (StepFinish()) yield return null;
     }
 
     /// <summary>
-    /// The frame routine that publishes the answer, then ends the carved sprites' modifications: the ground
-    /// sprites, waiting a frame after every third; a frame; then the others, waiting a frame after every second;
-    /// then tells the colliders of the sprites carved without a hit, waiting a frame between every three.
+    /// One frame's step of the finish, false once it is complete: publishes the answer, then ends the carved
+    /// sprites' modifications: the ground sprites, waiting a frame after every third; a frame; then the others,
+    /// waiting a frame after every second; then tells the colliders of the sprites carved without a hit,
+    /// waiting a frame between every three.
     /// </summary>
-    public IEnumerator Finish()
+    public bool StepFinish()
     {
-        Publish();
-        for (int i = 0; i < dirtDestructibles.Count; i++)
+        switch (finishStage)
         {
-            VexelDestructible d = dirtDestructibles[i];
-            if (d != null) d.EndAlphaModifications(false);
-            if ((i + 1) % 3 == 0) yield return null;
+            case 0:
+                Publish();
+                finishStage = 1;
+                finishIndex = 0;
+                goto case 1;
+            case 1:
+                while (finishIndex < dirtDestructibles.Count)
+                {
+                    VexelDestructible d = dirtDestructibles[finishIndex++];
+                    if (d != null) d.EndAlphaModifications(false);
+                    if (finishIndex % 3 == 0) return true;
+                }
+                finishStage = 2;
+                finishIndex = 0;
+                return true;
+            case 2:
+                while (finishIndex < destructibles.Count)
+                {
+                    VexelDestructible d = destructibles[finishIndex++];
+                    if (d != null) d.EndAlphaModifications(false);
+                    if (finishIndex % 2 == 0) return true;
+                }
+                finishStage = 3;
+                finishIndex = 0;
+                goto case 3;
+            case 3:
+                while (finishIndex < thinnedDestructibles.Count)
+                {
+                    VexelDestructible d = thinnedDestructibles[finishIndex++];
+                    if (d != null) d.PublishWorkerCarves();
+                    if (finishIndex % 3 == 0 && finishIndex < thinnedDestructibles.Count) return true;
+                }
+                finishStage = 4;
+                IsDoneFinish = true;
+                return false;
+            default:
+                return false;
         }
-        yield return null;
-        for (int i = 0; i < destructibles.Count; i++)
-        {
-            VexelDestructible d = destructibles[i];
-            if (d != null) d.EndAlphaModifications(false);
-            if ((i + 1) % 2 == 0) yield return null;
-        }
-        for (int i = 0; i < thinnedDestructibles.Count; i++)
-        {
-            VexelDestructible d = thinnedDestructibles[i];
-            if (d != null) d.PublishWorkerCarves();
-            if ((i + 1) % 3 == 0 && i + 1 < thinnedDestructibles.Count) yield return null;
-        }
-        IsDoneFinish = true;
     }
 
     // The answer first, then the flag that says it is there.
