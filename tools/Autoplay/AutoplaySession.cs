@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Text.Json;
 using Burrower.Game;
@@ -209,7 +210,11 @@ public sealed class AutoplaySession
     private void NotePlanet()
     {
         if (GameManager.state != Gamestate.Playing || WorldManager.pg == null) return;
-        if (WorldManager.pg.currentPlanet != null) planets.Add(WorldManager.pg.level);
+        if (WorldManager.pg.currentPlanet == null || !planets.Add(WorldManager.pg.level)) return;
+        // Memory as each planet is first reached: it should stay flat from planet to planet.
+        using var process = Process.GetCurrentProcess();
+        json.Line("memory", string.Create(CultureInfo.InvariantCulture,
+            $"planet {WorldManager.pg.level}: managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB, resident {process.WorkingSet64 / 1048576.0:F1} MB"), Time.time);
     }
 
     /// <summary>Prints the game's log lines since the last frame; error lines also go to standard error.</summary>

@@ -110,6 +110,18 @@ public sealed class FrameMeter
             if (onPlanet[i]) playing++;
         }
         w.WriteNumber("framesOnPlanet", playing);
+        // The flight's budget: no frame between planets above 4 ms of main-thread work.
+        w.WriteStartArray("flightFramesOver4ms");
+        for (int i = 0, listed = 0; i < n && listed < 20; i++)
+        {
+            if (!inFlight[i] || total[i] <= 4_000_000) continue;
+            w.WriteStartObject();
+            w.WriteNumber("ms", JsonLines.Round(Ms(total[i])));
+            w.WriteNumber("time", JsonLines.Round(at[i]));
+            w.WriteEndObject();
+            listed++;
+        }
+        w.WriteEndArray();
         w.WriteNumber("framesOver16.7ms", over);
     }
 

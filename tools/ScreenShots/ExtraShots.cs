@@ -14,6 +14,8 @@ internal static class ExtraShots
         }
         WormMotion? worm = WorldManager.wormMotion;
         if (worm == null) return;
+        // Planet 12's enemies would end the run before the flight is shown.
+        if (WorldManager.wormHealth != null) WorldManager.wormHealth.invincible = true;
         Until(() => worm.wormState == WormState.playing && WormMotion.underground, 15f);
         seconds(1.5f);
         if (WorldManager.ch != null) WorldManager.ch.AddCoins(140f);

@@ -121,6 +121,15 @@ public static class MenuShots
         Seconds(1.0f); Shot("m10-wheel-scrolled");
         Key(KeyCode.Return);
         Seconds(3.0f); Shot("r1-run");
+        // The notices of the run's first planet pause it until answered.
+        for (int i = 0; i < 6; i++)
+        {
+            SceneObject? answer = SceneObject.Find("Continue");
+            if (answer == null) answer = SceneObject.Find("Close");
+            if (answer == null) break;
+            ClickAt(answer.transform.position.X, answer.transform.position.Y);
+            Seconds(0.8f);
+        }
         Console.WriteLine("state: " + GameManager.state + ", level " + GameManager.level);
         ExtraShots.Run(scene, Seconds, Shot);
     }

@@ -47,6 +47,8 @@ public partial class WormMotion
         PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
         if (planet is not null) planet.clearTime = planetTime;
         wormState = WormState.flyingOut;
+        // The heap's return of free memory would pause the flight: it waits for the arrival.
+        Resources.holdMemoryReturn = true;
         exitVector = Util.Vector3FromAngle(exitAngle);
         exitV = exitVector * Speed;
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.LerpToWorm(1f, CameraMode.hardFollow);
@@ -123,7 +125,7 @@ public partial class WormMotion
         GameEvents.Raise("in space");
     }
 
-    /// <summary>Half a second into space: textures nothing draws any more go from the graphics memory.</summary>
+    /// <summary>Half a second into space: textures nothing draws any more go from the graphics memory (without blocking the frame).</summary>
     public void UnloadAssets() => Resources.UnloadUnusedAssets();
 
     /// <summary>The next planet, generated at once; then the slot is saved with the planet just reached.</summary>
@@ -173,6 +175,7 @@ public partial class WormMotion
         {
             v = exitV * 0.5f;
             wormState = WormState.playing;
+            Resources.holdMemoryReturn = false;
             if (Util.wm != null) Util.wm.SpawnNewEnemyMenu();
             if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.active);
             if (ConsumableHandler.Instance != null) ConsumableHandler.Instance.ResumeAllActive();
@@ -209,6 +212,23 @@ public partial class WormMotion
         row.ateGem = planet.ateGem;
     }
 
+    /// <summary>
+    /// Makes one planet summary with one dropped star out of sight and lets them go, so the first
+    /// flight does not pay for their first making (pictures turned into textures, first runs of
+    /// their code) in its frames.
+    /// </summary>
+    private void WarmPlanetSummary()
+    {
+        Transform? root = Util.gm != null ? Util.gm.canvas : null;
+        if (planetSummaryTemplate is null || root == null) return;
+        SceneObject summary = Instantiate(planetSummaryTemplate, root);
+        PlanetSummaryManager? m = summary.GetComponent<PlanetSummaryManager>();
+        StarDisplayer? row = m != null ? m.starDisplayer : null;
+        if (row != null && row.starDropTemplate is not null) Instantiate(row.starDropTemplate, row.transform);
+        summary.SetActive(false);
+        Destroy(summary);
+    }
+
     // Death ------------------------------------------------------------------------------------------
 
     /// <summary>
@@ -218,6 +238,7 @@ public partial class WormMotion
     public void Die()
     {
         wormState = WormState.dying;
+        Resources.holdMemoryReturn = false;
         CancelInvoke(nameof(FlyingIn));
         CancelInvoke(nameof(UnloadAssets));
         CancelInvoke(nameof(CallGenPlanet));

@@ -174,6 +174,7 @@ public partial class WormMotion : Component
 
     public override void Start()
     {
+        WarmPlanetSummary();
         if (dirtParticle is null || dirtPuffs.Length > 0) return;
         dirtPuffs = new DirtPuff[dirtPoolSize];
         for (int i = 0; i < dirtPoolSize; i++)

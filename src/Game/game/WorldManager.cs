@@ -98,6 +98,7 @@ public class WorldManager : Component
             if (d > r)
             {
                 wormMotion!.ExitPlanet();
+                stats.planetsDestroyed++;
                 SlotData? slot = GameManager.slotId >= 1 && GameManager.slots is not null ? GameManager.slots.slots[GameManager.slotId] : null;
                 if (slot is not null) slot.progress.totalPlanetsEaten++;
             }

@@ -175,8 +175,9 @@ public static class GameWindow
     private static void ReturnMemoryWhenQuiet()
     {
         memoryReturn ??= new IdleMemoryReturn(GC.GetTotalAllocatedBytes());
-        if (!memoryReturn.Frame(GC.GetTotalAllocatedBytes())) return;
+        if (!memoryReturn.Frame(GC.GetTotalAllocatedBytes()) || Resources.holdMemoryReturn) return;
         Resources.ReturnFreeMemory();
+        Resources.FreeDropped();
         memoryReturn.Returned(GC.GetTotalAllocatedBytes());
     }
 

@@ -73,9 +73,10 @@ internal static class GraphicsDevice
     /// <summary>
     /// Frees GPU copies that nothing uses: those of collected textures, and those of readable
     /// textures that <paramref name="inUse"/> rejects and that were not drawn in the last two frames
-    /// (a readable texture uploads itself again when it is next drawn). Returns how many were freed.
+    /// (a readable texture uploads itself again when it is next drawn); with
+    /// <paramref name="droppedOnly"/> only those of collected textures. Returns how many were freed.
     /// </summary>
-    public static int ReleaseUnused(Func<Texture2D, bool> inUse)
+    public static int ReleaseUnused(Func<Texture2D, bool> inUse, bool droppedOnly = false)
     {
         int freed = 0;
         for (int i = Live.Count - 1; i >= 0; i--)
@@ -88,7 +89,7 @@ internal static class GraphicsDevice
                 freed++;
                 continue;
             }
-            if (!t.isReadable || frame - t.lastDrawnFrame <= 2 || inUse(t)) continue;
+            if (droppedOnly || !t.isReadable || frame - t.lastDrawnFrame <= 2 || inUse(t)) continue;
             t.Release();
             freed++;
         }

@@ -47,6 +47,13 @@ public static class Resources
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
+    /// <summary>
+    /// While true the window's return of free memory after a burst of loading waits: set it
+    /// through a stretch where a pause of some tens of milliseconds would show (a scripted
+    /// flight), and clear it at a calmer moment, when the held return then happens.
+    /// </summary>
+    public static bool holdMemoryReturn { get; set; }
+
     /// <summary>Forgets every registration (tests).</summary>
     public static void Clear() => Entries.Clear();
 
@@ -54,12 +61,18 @@ public static class Resources
     /// Releases the GPU copies of textures that no live renderer of the current scene uses and
     /// that were not drawn in the last frames, and of textures the game no longer holds at all.
     /// Readable textures upload themselves again when next drawn. Returns how many were released.
+    /// Never blocks on a collection: the copies of textures dropped since the last collection are
+    /// found by the background collection started here and freed by the next call (or by
+    /// <see cref="ReturnFreeMemory"/>'s sweep), so the frame costs only the sweep itself.
     /// </summary>
     public static int UnloadUnusedAssets()
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
         HashSet<Texture2D> used = SceneRenderer.Of(Scene.Current).TexturesInUse();
-        return GraphicsDevice.ReleaseUnused(used.Contains);
+        int freed = GraphicsDevice.ReleaseUnused(used.Contains);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        return freed;
     }
+
+    /// <summary>Frees the GPU copies of textures already collected (after a collection). Main thread.</summary>
+    internal static int FreeDropped() => GraphicsDevice.ReleaseUnused(static _ => true, droppedOnly: true);
 }

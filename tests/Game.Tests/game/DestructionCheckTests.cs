@@ -45,6 +45,19 @@ public class DestructionCheckTests : IDisposable
         rig.StepSeconds(2f);
         Assert.Equal(1, rig.Count("planet destroyed"));
         Assert.True(planet.clearTime > 1f);
+        Assert.Equal(1, WorldManager.stats.planetsDestroyed);
+    }
+
+    [Fact]
+    public void The_planets_destroyed_in_a_run_reach_the_lifetime_statistics_at_death()
+    {
+        var total = new TotalStats();
+        WorldManager.stats.planetsDestroyed = 0;
+        EatUntil(1.01f);
+        rig.StepSeconds(0.3f);
+        Assert.Equal(WormState.flyingOut, rig.Worm.wormState);
+        total.Add(WorldManager.stats);
+        Assert.Equal((1, 1), (total.plays, total.planetsDestroyed));
     }
 
     [Fact]
