@@ -325,8 +325,8 @@ public class StampJobTests : IDisposable
                 bool answer = WormMotion.latestUndergroundState;
                 bool want = Volatile.Read(ref expected);
                 if (Volatile.Read(ref generation) != g) continue;
-                if (answer != want) stale++;
-                seen++;
+                if (answer != want) Interlocked.Increment(ref stale);
+                Interlocked.Increment(ref seen);
             }
         });
         reader.Start();
@@ -343,7 +343,10 @@ public class StampJobTests : IDisposable
                 Interlocked.Increment(ref generation);
                 Stamper job = Job(32f, 32f);
                 RunWorker(job);
+                int before = Volatile.Read(ref seen);
                 Finish(job);
+                // Give the reader a chance to see this answer before the next round resets it.
+                SpinWait.SpinUntil(() => Volatile.Read(ref seen) > before, 50);
             }
         }
         finally
