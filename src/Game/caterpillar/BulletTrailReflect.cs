@@ -26,6 +26,7 @@ public class BulletTrailReflect : Component
 
     public override void Start()
     {
+        GameEvents.Raise("reflect hit");
         Invoke(nameof(Die), life);
         start = Time.time;
         float headZ = WorldManager.wormMotion != null ? WorldManager.wormMotion.transform.eulerAngles.Z : 0f;

@@ -128,7 +128,11 @@ public class WormHealth : Component
     public void Damage(float d, bool blood, bool ignoreArmor)
     {
         if (invincible || State != WormState.playing) return;
-        if (!ignoreArmor) d = (1f - armor) * d;
+        if (!ignoreArmor)
+        {
+            d = (1f - armor) * d;
+            if (armor > 0f) GameEvents.Raise("armor hit");
+        }
         health -= d;
         damageQueue.Add(new DamageInd(d, Time.time + indDelay));
         if (WorldManager.stats != null) WorldManager.stats.damageTaken += d;
