@@ -6,12 +6,11 @@ namespace Burrower.Tools.ScreenShots;
 /// <summary>The run's screens after the menu: leaving a planet, deep space, the planet summary, the arrival, the cocoon and the death summary.</summary>
 internal static class ExtraShots
 {
-    public static void Run(Scene scene, Action<float> seconds, Action<string> shot)
+    public static void Run(ShotScript s)
     {
-        void Until(Func<bool> done, float most)
-        {
-            for (int i = 0; i < most * 60f && !done(); i++) ShotWindow.Frames(scene, 1);
-        }
+        void Until(Func<bool> done, float most) => s.WaitFor(done, most);
+        Action<float> seconds = s.Seconds;
+        Action<string> shot = s.Shot;
         WormMotion? worm = WorldManager.wormMotion;
         if (worm == null) return;
         // Planet 12's enemies would end the run before the flight is shown.
@@ -51,7 +50,7 @@ internal static class ExtraShots
     {
         SceneObject? stats = SceneObject.Find("StatsScreen");
         if (stats == null) return;
-        CanvasGroup g = stats.GetComponent<CanvasGroup>() ?? stats.AddComponent<CanvasGroup>();
+        CanvasGroup g = stats.GetOrAddComponent<CanvasGroup>();
         g.alpha = hide ? 0f : 1f;
     }
 }
