@@ -17,8 +17,9 @@ namespace Burrower.Host;
 /// body and joint changes are applied; awake bodies apply their moves, gravity scale and frozen
 /// axes; the engine steps; moving bodies write their transforms; kinematic bodies' triggers are
 /// matched against static and kinematic colliders (the engine pairs fixtures only when one body is
-/// dynamic). Contacts that began or ended during the step are gathered and sent afterwards by
-/// <see cref="DispatchContacts"/>.
+/// dynamic), and the trigger pairs the host keeps instead of the engine are tested
+/// (<see cref="TriggerContacts"/>). Contacts that began or ended during the step are gathered and
+/// sent afterwards by <see cref="DispatchContacts"/>.
 ///
 /// Cost follows what happens, not what exists: the world hears of transform changes from the
 /// transforms themselves (<see cref="ITransformListener"/>; <see cref="Transform.version"/> tells
@@ -29,9 +30,7 @@ namespace Burrower.Host;
 /// second all bodies are swept for any the engine woke some other way.
 /// Collision detection is discrete unless a body asks for <see cref="CollisionDetectionMode2D.Continuous"/>:
 /// the engine's time-of-impact pass (a process-wide engine setting, set before each step) runs only
-/// while such a body exists, and it allocates. So does the engine's overlap test of a trigger pair
-/// (a few dozen bytes each step the pair's boxes overlap). Otherwise the step allocates nothing in
-/// steady state.
+/// while such a body exists, and it allocates. Otherwise the step allocates nothing in steady state.
 /// </summary>
 public sealed class PhysicsWorld : ITransformListener
 {
@@ -43,6 +42,7 @@ public sealed class PhysicsWorld : ITransformListener
     internal readonly LayerCollisionMatrix layers;
     internal readonly PhysicsQueries queries;
     private readonly KinematicContacts kinematic;
+    internal readonly TriggerContacts triggers;
     private SolverIterations iterations;
 
     private readonly List<Rigidbody2D> bodies = new();
@@ -81,6 +81,7 @@ public sealed class PhysicsWorld : ITransformListener
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
         kinematic = new KinematicContacts(this);
+        triggers = new TriggerContacts(this);
         world.ContactManager.BeginContact = contacts.OnBeginContact;
         world.ContactManager.EndContact = contacts.OnEndContact;
         world.ContactManager.ContactFilter = OnNewPair;
@@ -139,6 +140,7 @@ public sealed class PhysicsWorld : ITransformListener
         FinishActive();
         if (stepCount % SweepInterval == 0) Sweep();
         DropSleepers();
+        if (triggers.count > 0) triggers.Run();
         if (kinematicBodies.Count > 0) kinematic.Run();
     }
 
@@ -243,12 +245,13 @@ public sealed class PhysicsWorld : ITransformListener
     }
 
     /// <summary>
-    /// The engine's filter for a new fixture pair. A pair it lets through becomes an engine contact,
-    /// and the engine wakes both bodies as it makes one, so they join the active set.
+    /// The engine's filter for a new fixture pair. A trigger pair is kept by the host instead. Any
+    /// other pair it lets through becomes an engine contact, and the engine wakes both bodies as it
+    /// makes one, so they join the active set.
     /// </summary>
     private bool OnNewPair(Fixture a, Fixture b)
     {
-        if (!layers.ShouldContact(a, b)) return false;
+        if (!layers.ShouldContact(a, b) || triggers.Offer(a, b)) return false;
         if (a.Body?.Tag is Rigidbody2D ra) Activate(ra);
         if (b.Body?.Tag is Rigidbody2D rb) Activate(rb);
         return true;
