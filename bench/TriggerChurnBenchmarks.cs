@@ -129,14 +129,7 @@ public class TriggerChurnBenchmarks
             }
             bare.CreateBody(new AVec(0f, y), 0f, BodyType.Static).CreateRectangle(0.5f, 0.5f, 1f, AVec.Zero).IsSensor = true;
         }
-        iterations = new SolverIterations
-        {
-            VelocityIterations = 8,
-            PositionIterations = 3,
-            TOIVelocityIterations = 8,
-            TOIPositionIterations = 20,
-            AutoClearForces = true,
-        };
+        iterations = BareEngine.Iterations;
     }
 
     [Benchmark(Baseline = true)]
