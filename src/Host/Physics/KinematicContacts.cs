@@ -53,11 +53,9 @@ internal sealed class KinematicContacts
             }
         }
         foreach (FixturePairKey key in previous)
-            if (!current.Contains(key) && key.a.Tag is Collider2D x && key.b.Tag is Collider2D y)
-                physics.contacts.Untouch(x, y, null);
+            if (!current.Contains(key) && key.Live) physics.contacts.Untouch(key.ca, key.cb, null);
         foreach (FixturePairKey key in current)
-            if (!previous.Contains(key) && key.a.Tag is Collider2D x && key.b.Tag is Collider2D y)
-                physics.contacts.Touch(x, y, null);
+            if (!previous.Contains(key) && key.Live) physics.contacts.Touch(key.ca, key.cb, null);
         (previous, current) = (current, previous);
     }
 

@@ -478,12 +478,23 @@ public sealed class PhysicsWorld : ITransformListener
         {
             PoseMath.Read(c.tf, out AVec p, out float angle, out _, out _);
             c.owner = null;
-            c.hostBody = world.CreateBody(p, angle, BodyType.Static);
+            c.hostBody = StaticBody(c, p, angle);
             c.hostBody.Tag = c;
         }
         c.syncedVersion = c.tf.version;
         c.placement = PlacementOf(c);
         BuildFixtures(c);
+    }
+
+    /// <summary>The collider's own static body: the one it had before it left the world, or a new one.</summary>
+    private Body StaticBody(Collider2D c, AVec p, float angle)
+    {
+        Body? b = c.spareStatic;
+        c.spareStatic = null;
+        if (b is null || b.World is not null || b.FixtureList.Count > 0) return world.CreateBody(p, angle, BodyType.Static);
+        world.Add(b);
+        b.SetTransform(ref p, angle);
+        return b;
     }
 
     /// <summary>Replaces the collider's fixtures with freshly built ones on the same body.</summary>
@@ -492,7 +503,7 @@ public sealed class PhysicsWorld : ITransformListener
         c.needsShapes = false;
         if (c.hostBody is null) { Host(c); return; }
         if (c.fixtures.Count > 0) contacts.OnShapesReplaced(c);
-        RemoveFixtures(c);
+        RemoveFixtures(c, keep: false);
         c.placement = PlacementOf(c);
         BuildFixtures(c);
         c.owner?.MarkMassDirty();
@@ -501,36 +512,58 @@ public sealed class PhysicsWorld : ITransformListener
     private void BuildFixtures(Collider2D c)
     {
         c.needsShapes = false;
-        shapeScratch.Clear();
-        c.BuildShapes(c.placement, shapeScratch);
         Body host = c.hostBody!;
         int layer = c.gameObject.layer;
         Category category = LayerCollisionMatrix.CategoryOf(layer);
         Category mask = layers.MaskOf(layer);
-        foreach (Shape s in shapeScratch)
+        if (c.spare.Count > 0 && c.placement.Near(c.sparePlacement))
         {
-            var f = new Fixture(s);
-            host.Add(f);
-            f.Tag = c;
-            f.IsSensor = c.isTrigger;
-            f.Friction = c.friction;
-            f.Restitution = c.bounciness;
-            f.CollisionCategories = category;
-            f.CollidesWith = mask;
-            c.fixtures.Add(f);
+            // Back in the world with the same shapes in the same place: the fixtures it had.
+            foreach (Fixture f in c.spare) Attach(c, host, f, category, mask);
         }
-        shapeScratch.Clear();
+        else
+        {
+            shapeScratch.Clear();
+            c.BuildShapes(c.placement, shapeScratch);
+            foreach (Shape s in shapeScratch) Attach(c, host, new Fixture(s), category, mask);
+            shapeScratch.Clear();
+        }
+        c.spare.Clear();
         WakeBody(host);
     }
 
-    private static void RemoveFixtures(Collider2D c)
+    private static void Attach(Collider2D c, Body host, Fixture f, Category category, Category mask)
+    {
+        host.Add(f);
+        f.Tag = c;
+        f.IsSensor = c.isTrigger;
+        f.Friction = c.friction;
+        f.Restitution = c.bounciness;
+        f.CollisionCategories = category;
+        f.CollidesWith = mask;
+        c.fixtures.Add(f);
+    }
+
+    /// <summary>
+    /// Takes the collider's fixtures off their body. With <paramref name="keep"/> (the shapes still
+    /// hold) they are kept to be put back when the collider returns in the same place.
+    /// </summary>
+    private static void RemoveFixtures(Collider2D c, bool keep)
     {
         if (c.fixtures.Count == 0) return;
+        c.spare.Clear();
+        c.fixtureRound++;
         Body? host = c.hostBody;
         foreach (Fixture f in c.fixtures)
         {
             f.Tag = null;
             if (host is not null && ReferenceEquals(f.Body, host) && host.World is not null) host.Remove(f);
+            if (f.Body is not null) keep = false;
+        }
+        if (keep)
+        {
+            c.spare.AddRange(c.fixtures);
+            c.sparePlacement = c.placement;
         }
         c.fixtures.Clear();
     }
@@ -538,14 +571,18 @@ public sealed class PhysicsWorld : ITransformListener
     /// <summary>Takes the collider off its body (or removes its static body), fixtures and all.</summary>
     private void ReleaseHost(Collider2D c)
     {
-        RemoveFixtures(c);
+        RemoveFixtures(c, keep: true);
         if (c.hostBody is null) return;
         if (c.owner is not null)
         {
             c.owner.attached.Remove(c);
             c.owner.MarkMassDirty();
         }
-        else if (c.hostBody.World is not null) world.Remove(c.hostBody);
+        else if (c.hostBody.World is not null)
+        {
+            world.Remove(c.hostBody);
+            c.spareStatic = c.hostBody;
+        }
         c.hostBody = null;
     }
 
@@ -609,8 +646,7 @@ public sealed class PhysicsWorld : ITransformListener
         foreach (Collider2D c in rb.attached)
         {
             if (c.fixtures.Count > 0) contacts.OnShapesReplaced(c);
-            foreach (Fixture f in c.fixtures) f.Tag = null;
-            c.fixtures.Clear();
+            RemoveFixtures(c, keep: true);
             c.hostBody = null;
             c.owner = null;
             QueueHost(c);

@@ -19,8 +19,7 @@ internal sealed class TriggerContacts
 {
     private sealed class Pair
     {
-        public Fixture a = null!, b = null!;
-        public Collider2D ca = null!, cb = null!;
+        public FixturePairKey key;
         public bool touching;
         public int index;
     }
@@ -46,8 +45,7 @@ internal sealed class TriggerContacts
         var key = new FixturePairKey(a, ca, b, cb);
         if (byKey.ContainsKey(key) || !Allowed(a, ca, b, cb)) return true;
         Pair p = pool.Count > 0 ? pool.Pop() : new Pair();
-        if (ReferenceEquals(key.a, a)) { p.a = a; p.ca = ca; p.b = b; p.cb = cb; }
-        else { p.a = b; p.ca = cb; p.b = a; p.cb = ca; }
+        p.key = key;
         p.touching = false;
         p.index = pairs.Count;
         pairs.Add(p);
@@ -62,24 +60,25 @@ internal sealed class TriggerContacts
         for (int i = pairs.Count - 1; i >= 0; i--)
         {
             Pair p = pairs[i];
-            if (!ReferenceEquals(p.a.Tag, p.ca) || !ReferenceEquals(p.b.Tag, p.cb))
+            FixturePairKey k = p.key;
+            if (!k.Live)
             {
-                // The fixtures were taken off or replaced: the collider's own removal ended the contact.
+                // The fixtures were taken off: the collider's own removal ended the contact.
                 Release(p);
                 continue;
             }
-            if (!InWorld(p.a) || !InWorld(p.b) || !BoxesOverlap(broadPhase, p.a, p.b) || !Allowed(p.a, p.ca, p.b, p.cb))
+            if (!InWorld(k.a) || !InWorld(k.b) || !BoxesOverlap(broadPhase, k.a, k.b) || !Allowed(k.a, k.ca, k.b, k.cb))
             {
-                if (p.touching) physics.contacts.Untouch(p.ca, p.cb, null);
+                if (p.touching) physics.contacts.Untouch(k.ca, k.cb, null);
                 Release(p);
                 continue;
             }
-            if (!PhysicsWorld.IsMoving(p.a.Body) && !PhysicsWorld.IsMoving(p.b.Body)) continue;
-            bool now = ShapeOverlap.Test(p.a, p.b);
+            if (!PhysicsWorld.IsMoving(k.a.Body) && !PhysicsWorld.IsMoving(k.b.Body)) continue;
+            bool now = ShapeOverlap.Test(k.a, k.b);
             if (now == p.touching) continue;
             p.touching = now;
-            if (now) physics.contacts.Touch(p.ca, p.cb, null);
-            else physics.contacts.Untouch(p.ca, p.cb, null);
+            if (now) physics.contacts.Touch(k.ca, k.cb, null);
+            else physics.contacts.Untouch(k.ca, k.cb, null);
         }
     }
 
@@ -115,9 +114,8 @@ internal sealed class TriggerContacts
         pairs[p.index] = moved;
         moved.index = p.index;
         pairs.RemoveAt(last);
-        byKey.Remove(new FixturePairKey(p.a, p.ca, p.b, p.cb));
-        p.a = p.b = null!;
-        p.ca = p.cb = null!;
+        byKey.Remove(p.key);
+        p.key = default;
         pool.Push(p);
     }
 }
