@@ -31,6 +31,9 @@ namespace Burrower.Host;
 /// Collision detection is discrete unless a body asks for <see cref="CollisionDetectionMode2D.Continuous"/>:
 /// the engine's time-of-impact pass (a process-wide engine setting, set before each step) runs only
 /// while such a body exists, and it allocates. Otherwise the step allocates nothing in steady state.
+/// A body or collider that leaves the world keeps its engine body and fixtures and takes them again
+/// when it returns with the same shapes in the same place, so a pooled object's round trip
+/// allocates nothing either.
 /// </summary>
 public sealed class PhysicsWorld : ITransformListener
 {
