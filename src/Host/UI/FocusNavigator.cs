@@ -25,6 +25,10 @@ public sealed class FocusNavigator
     private readonly List<Selectable> candidates = new();
     private readonly Vector3[] corners = new Vector3[4];
     private KeyCode taken0, taken1;
+    private float seekingSince = -1f;
+
+    /// <summary>Real seconds the shown focus waits for something to land on before it hides.</summary>
+    private const float SeekSeconds = 2f;
 
     /// <summary>Off: the navigator reads no key and shows no focus.</summary>
     public bool enabled = true;
@@ -50,6 +54,7 @@ public sealed class FocusNavigator
     {
         SetFocus(null);
         visible = false;
+        seekingSince = -1f;
     }
 
     /// <summary>Whether the navigator used <paramref name="key"/> in this frame.</summary>
@@ -114,13 +119,16 @@ public sealed class FocusNavigator
             : Input.GetKeyDown(KeyCode.Space) ? KeyCode.Space
             : KeyCode.None;
 
-        // A panel opened over the focus, or it went away: the focus moves to what is in front now.
+        // A panel opened over the focus, or it went away: the focus moves to what is in front now,
+        // or, while the next screen is still sliding in, to its first element once that arrives.
         if (visible && !Usable(focused))
         {
             Gather();
             Selectable? next = First();
-            if (next is null) Clear();
-            else SetFocus(next);
+            SetFocus(next);
+            if (next is not null) seekingSince = -1f;
+            else if (seekingSince < 0f) seekingSince = Time.unscaledTime;
+            else if (Time.unscaledTime - seekingSince > SeekSeconds) Clear();
         }
 
         if (step == 0 && arrow == KeyCode.None && (submit == KeyCode.None || !visible)) return;
@@ -142,6 +150,7 @@ public sealed class FocusNavigator
             return;
         }
 
+        if (focused is null) SetFocus(First());
         Selectable current = focused!;
         if (submit != KeyCode.None)
         {
