@@ -39,7 +39,7 @@ public static class InRunButtonsTemplate
         var pause = At("PauseButton", holder.transform, new Vector2(1f, 1f), new Vector2(-80f, -262f), new Vector2(104f, 104f), new Vector2(0.5f, 0.5f));
         pause.tag = "TutorialButton";
         Image pauseImage = AddImage(pause, InRunPictures.PauseFace);
-        Button pauseButton = ScreenUi.MakeButton(pauseImage, Pause);
+        Button pauseButton = ScreenUi.MakeButton(pauseImage, Pause, GameSounds.clickClip);
         pauseButton.navigable = false;
         KeyHint(pause.transform, "Esc", new Vector2(-64f, -30f), 64f);
 
