@@ -247,4 +247,82 @@ public class MenuReachTests
         Assert.Equal(Gamestate.Playing, GameManager.state);
         Assert.Single(game.Messages, m => m == "Starting Game");
     }
+
+    private static void Tap(ScreenGame game, KeyCode key)
+    {
+        game.Mouse.KeyTap(key);
+        game.Frames(2);
+    }
+
+    public static TheoryData<string, KeyCode> PanelsOverTheMenu => new()
+    {
+        { "OptionsCard", KeyCode.O },
+        { "RecordsCard", KeyCode.L },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelsOverTheMenu))]
+    public void Only_the_topmost_panel_takes_keys_and_the_menus_shortcuts_wait_beneath_it(string panel, KeyCode opens)
+    {
+        using ScreenGame game = UpgradeMenuTests.OpenMenu(money: 1000f);
+        UpgradeManager um = GameManager.upgradeManager!;
+        Tap(game, opens);
+        game.Run(0.5f);
+        Assert.True(Active(panel));
+
+        foreach (KeyCode k in new[] { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Return, KeyCode.KeypadEnter,
+                     KeyCode.G, KeyCode.L, KeyCode.O, KeyCode.PageDown, KeyCode.DownArrow })
+            Tap(game, k);
+        game.Run(0.5f);
+
+        Assert.Equal(categories.none, um.selectedCat);
+        Assert.Equal(Gamestate.UpgradeMenu, GameManager.state);
+        Assert.False(GameManager.inGemShop);
+        Assert.Equal(3, Wheel().index);
+        Assert.True(Active(panel));
+        Assert.False(Active(panel == "OptionsCard" ? "RecordsCard" : "OptionsCard"));
+        // The arrow showed the focus inside the panel, not on the wheel beneath.
+        Assert.True(EventSystem.current.focus.focused!.transform.IsChildOf(ActiveObject(panel)!.transform.parent!));
+
+        Tap(game, KeyCode.Escape);
+        game.Run(1.2f);
+        Assert.False(Active(panel));
+        Tap(game, KeyCode.Alpha1);
+        Assert.Equal(categories.spitter, um.selectedCat);
+    }
+
+    [Fact]
+    public void While_the_gem_offer_is_open_and_for_the_second_it_takes_to_go_the_menu_refuses_its_buttons()
+    {
+        using ScreenGame game = UpgradeMenuTests.OpenMenu(money: 1000f);
+        UpgradeManager um = GameManager.upgradeManager!;
+        GameManager.slots.slots[2]!.progress.gems = 0;
+        Tap(game, KeyCode.G);
+        game.Run(1.5f);
+        game.Click(game.Get("HealthPotionBuy"));
+        game.Run(0.8f);
+        Assert.True(GemShopManager.IAPOpen);
+
+        Tap(game, KeyCode.Alpha1);
+        um.SpitterButtonPress();
+        um.EvolveButtonPress();
+        um.optionsMenuPress();
+        Assert.Equal(categories.none, um.selectedCat);
+        Assert.Equal(1000f, GameManager.money);
+        Assert.Null(um.optionsPanel);
+        Assert.True(GameManager.inGemShop); // the shop's own way back lies under the offer too
+        Tap(game, KeyCode.Backspace);
+        Assert.True(Active("OfferCard"));
+
+        // Escape answers the offer only; it goes a second later, refusing the menu till then.
+        Tap(game, KeyCode.Escape);
+        Assert.True(GameManager.inGemShop);
+        game.Run(0.5f);
+        um.TraitsButtonPress();
+        Assert.Equal(categories.none, um.selectedCat);
+        game.Run(1.2f);
+        Assert.False(GemShopManager.IAPOpen);
+        um.TraitsButtonPress();
+        Assert.Equal(categories.traits, um.selectedCat);
+    }
 }
