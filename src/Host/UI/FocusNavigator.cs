@@ -14,7 +14,8 @@ namespace Burrower.Host;
 /// (<see cref="IMoveHandler"/>); Enter, keypad Enter and Space press the focused element
 /// (<see cref="ISubmitHandler"/>). The first key shows the focus on the element it stays on, or on
 /// the screen's first one (<see cref="Selectable.focusFirst"/>, else the first in order) without
-/// moving it. Moving or pressing the mouse, or a touch, hides the focus and forgets it.
+/// moving it. When a panel opens over the focus, the focus moves into it, and back to where it was
+/// when the panel closes. Moving or pressing the mouse, or a touch, hides the focus and forgets it.
 ///
 /// Keys it used in a frame are reported by <see cref="KeyTaken"/> until the next frame, so that
 /// shortcuts on the same keys stand back. With nothing to focus it takes no key at all.
@@ -23,6 +24,9 @@ public sealed class FocusNavigator
 {
     private readonly EventSystem events;
     private readonly List<Selectable> candidates = new();
+    /// <summary>Elements that lost the focus to a panel over them, latest last.</summary>
+    private readonly List<Selectable> covered = new();
+    private const int MaxCovered = 4;
     private readonly Vector3[] corners = new Vector3[4];
     private KeyCode taken0, taken1;
     private float seekingSince = -1f;
@@ -55,6 +59,7 @@ public sealed class FocusNavigator
         SetFocus(null);
         visible = false;
         seekingSince = -1f;
+        covered.Clear();
     }
 
     /// <summary>Whether the navigator used <paramref name="key"/> in this frame.</summary>
@@ -123,8 +128,10 @@ public sealed class FocusNavigator
         // or, while the next screen is still sliding in, to its first element once that arrives.
         if (visible && !Usable(focused))
         {
+            // Covered, not gone: come back to it when the panel over it closes.
+            if (focused is not null && !focused.destroyed && focused.isActiveAndEnabled) Remember(focused);
             Gather();
-            Selectable? next = First();
+            Selectable? next = Recalled() ?? First();
             SetFocus(next);
             if (next is not null) seekingSince = -1f;
             else if (seekingSince < 0f) seekingSince = Time.unscaledTime;
@@ -229,6 +236,27 @@ public sealed class FocusNavigator
         if (!used) return;
         if (taken0 == KeyCode.None) taken0 = key;
         else taken1 = key;
+    }
+
+    private void Remember(Selectable s)
+    {
+        covered.Remove(s);
+        if (covered.Count == MaxCovered) covered.RemoveAt(0);
+        covered.Add(s);
+    }
+
+    /// <summary>The latest covered element that can take the focus again (one among the candidates).</summary>
+    private Selectable? Recalled()
+    {
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            Selectable s = covered[i];
+            if (s.destroyed) { covered.RemoveAt(i); continue; }
+            if (!candidates.Contains(s)) continue;
+            covered.RemoveAt(i);
+            return s;
+        }
+        return null;
     }
 
     private Selectable? First()

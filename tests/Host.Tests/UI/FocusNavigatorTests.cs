@@ -150,7 +150,7 @@ public class FocusNavigatorTests
 
         HostObject.DestroyImmediate(panel.gameObject);
         g.ui.Step();
-        Assert.Equal("a", g.Focused);
+        Assert.Equal("b", g.Focused); // back where it was before the panel
         Assert.True(yes.destroyed);
     }
 
