@@ -43,7 +43,9 @@ public static class KeyShots
         Shot(s, "k4-delete-question");
         s.Key(KeyCode.Escape);
         s.Seconds(0.3f);
-        s.Key(KeyCode.RightArrow);
+        Shot(s, "k4b-back-on-delete-button");
+        s.Key(KeyCode.LeftArrow);
+        FocusTo(s, "Slot2");
         s.Key(KeyCode.Return);
         s.Seconds(2.2f);
         s.Key(KeyCode.DownArrow);
