@@ -30,6 +30,10 @@ public class TutorialOverlay : Component
     /// <summary>The device hints in the pointer holder: mouse picture, key cap and its label.</summary>
     public SceneObject? mouseHint, keyHint;
     public Text? keyText;
+    /// <summary>How far right of the button's centre the hand and the device hints reach, in pointer units.</summary>
+    public float pointerReach = 290f;
+    /// <summary>Space kept between the instruction and the button or the pointer.</summary>
+    public float instructionGap = 24f;
     private bool closed;
     private Action? close;
 
@@ -55,15 +59,34 @@ public class TutorialOverlay : Component
         if (holder != null) holder.transform.localScale = new Vector3(scale, scale, scale);
         close = CloseTutorial;
         button.onClick.AddListener(close);
-        if (targetPosition.X > Screen.width * 0.5f && instructionTextObj != null)
-        {
-            Vector3 l = instructionTextObj.transform.localPosition;
-            instructionTextObj.transform.localPosition = new Vector3(-l.X, l.Y, l.Z);
-        }
+        PlaceInstruction(button);
         ShowDevice();
         if (pause) WorldManager.ForcePause(true);
         Invoke(nameof(CloseTutorial), 8f);
         GameEvents.Raise("tutorial shown");
+    }
+
+    /// <summary>
+    /// The instruction sits beside the button on the side toward the screen's middle (mirrored when
+    /// the button is in the right half), far enough out to clear the button and the pointer.
+    /// </summary>
+    private void PlaceInstruction(Button b)
+    {
+        if (instructionTextObj == null) return;
+        Transform panel = instructionTextObj.transform;
+        Vector3 l = panel.localPosition;
+        float x = MathF.Abs(l.X);
+        bool mirrored = targetPosition.X > Screen.width * 0.5f;
+        if (b.transform is RectTransform button && panel is RectTransform box)
+        {
+            var corners = new Vector3[4];
+            button.GetWorldCorners(corners);
+            float toLocal = transform.lossyScale.X > 0f ? 1f / transform.lossyScale.X : 1f;
+            float halfButton = MathF.Abs(corners[2].X - corners[0].X) * 0.5f * toLocal;
+            float reach = mirrored ? 0f : pointerReach * scale;
+            x = MathF.Max(x, MathF.Max(halfButton, reach) + instructionGap + box.rect.width * 0.5f);
+        }
+        panel.localPosition = new Vector3(mirrored ? -x : x, l.Y, l.Z);
     }
 
     private void ShowDevice()

@@ -1,3 +1,4 @@
+using Burrower.Game.Tests.Hud;
 using Burrower.Game.Tests.Screens;
 using Burrower.Host;
 
@@ -41,6 +42,13 @@ public class TutorialTests
         return o != null ? o.GetComponent<TutorialOverlay>() : null;
     }
 
+    /// <summary>The instruction's panel leaves the pointed button free to read and tap.</summary>
+    private static void AssertClear(TutorialOverlay overlay, SceneObject button)
+    {
+        UiBox text = UiBox.Of(overlay.instructionTextObj!), target = UiBox.Of(button);
+        Assert.False(text.Overlaps(target), $"the instruction {text} lies over the button {target}");
+    }
+
     [Fact]
     public void The_spitter_steps_show_once_in_order_and_not_again_after_a_restart()
     {
@@ -51,6 +59,7 @@ public class TutorialTests
         Assert.NotNull(select);
         Assert.Equal(TutorialManager.SelectSpitterText, select!.instructionText!.text);
         Assert.Equal(1, TutorialManager.State);
+        AssertClear(select, game.Get("SPITTER Button"));
 
         game.Click(game.Get("SPITTER Button"));
         game.Run(0.2f);
@@ -58,6 +67,7 @@ public class TutorialTests
         TutorialOverlay? buy = Shown(game);
         Assert.NotNull(buy);
         Assert.Equal(TutorialManager.BuySpitterText, buy!.instructionText!.text);
+        AssertClear(buy, game.Get("EvolveButton"));
 
         game.Click(game.Get("EvolveButton"));
         game.Run(0.2f);
