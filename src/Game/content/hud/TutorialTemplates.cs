@@ -78,12 +78,13 @@ public static class TutorialTemplates
 
     public static Template LevelOne() => new("LevelOneOverlay", () =>
     {
-        SceneObject o = Element("LevelOneOverlay", null, 0f, 330f, 1000f, 110f);
+        // Two lines below the HUD's bars, clear of the planet label at the top right.
+        SceneObject o = Element("LevelOneOverlay", null, 0f, 318f, 1000f, 134f);
         LevelOneOverlay overlay = o.AddComponent<LevelOneOverlay>();
         overlay.group = o.AddComponent<CanvasGroup>();
         overlay.group.blocksRaycasts = false;
-        Sliced("Panel", o.transform, 0f, 0f, 1000f, 110f, HudPictures.Panel, HudArt.PanelBorder);
-        Label("Text", o.transform, 0f, 2f, 960f, 100f, "Eat the planet! Fill the blue bar to fly on to the next one.", 38, InstructionText);
+        Sliced("Panel", o.transform, 0f, 0f, 1000f, 134f, HudPictures.Panel, HudArt.PanelBorder);
+        Label("Text", o.transform, 0f, 2f, 940f, 120f, "Eat the planet! Fill the blue bar to fly on to the next one.", 38, InstructionText);
         return o;
     });
 
