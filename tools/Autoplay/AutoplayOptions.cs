@@ -7,7 +7,7 @@ public sealed class AutoplayOptions
 {
     public const string Usage =
         "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--spit] [--upgraded] [--data DIR] [--window] [--shots DIR] [--shot-every S]\n" +
-        "                [--record-audio FILE.wav] [--balance] [--report DIR] [--runs N]\n" +
+        "                [--record-audio FILE.wav] [--balance] [--report DIR] [--runs N] [--no-census]\n" +
         "  --seconds S     seconds of play after the run starts (default 60)\n" +
         "  --seed N        seed of the game's random source and of the bot (default 1)\n" +
         "  --level N       the new slot's highest planet, and the planet the run starts on (default 1)\n" +
@@ -22,7 +22,12 @@ public sealed class AutoplayOptions
         "  --balance       also print \"balance\" lines: health, destruction and coins samples, clear times, deaths\n" +
         "  --report DIR    play --runs sessions (seeds --seed, --seed+1, …), each in its own process, and write the\n" +
         "                  balance report into DIR: plots as PNG and report.md showing them\n" +
-        "  --runs N        sessions of a report (default 3)";
+        "  --runs N        sessions of a report (default 3)\n" +
+        "  --no-census     no \"memory\" lines: without them the tool makes no full collections of its own (each line is\n" +
+        "                  taken at each arrival at a planet and each leaving of one, after a full collection: managed heap,\n" +
+        "                  live and GPU textures, physics bodies, scene objects, components, frame callbacks, pending calls,\n" +
+        "                  game event handlers, destructible sprites, ground listeners, spawned units; summed up per planet\n" +
+        "                  in the summary's memoryByPlanet)";
 
     /// <summary>Seconds of play counted from the run's start (real frame time, so a pause still counts).</summary>
     public float seconds = 60f;
@@ -43,6 +48,8 @@ public sealed class AutoplayOptions
     public bool balance;
     public string? reportDir;
     public int runs = 3;
+    /// <summary>A memory census (after a full collection) at each arrival at and leaving of a planet.</summary>
+    public bool census = true;
 
     /// <summary>Reads the arguments; null with a reason in <paramref name="error"/> when they make no sense.</summary>
     public static AutoplayOptions? Parse(string[] args, out string? error)
@@ -71,6 +78,7 @@ public sealed class AutoplayOptions
                     o.shotsDir = args[++i];
                     break;
                 case "--balance": o.balance = true; break;
+                case "--no-census": o.census = false; break;
                 case "--runs": if (!Whole(args, ref i, a, 1, 100, out o.runs, out error)) return null; break;
                 case "--report":
                     if (i + 1 >= args.Length) { error = "--report needs a folder"; return null; }
