@@ -7,7 +7,7 @@ public sealed class AutoplayOptions
 {
     public const string Usage =
         "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--spit] [--upgraded] [--data DIR] [--window] [--shots DIR] [--shot-every S]\n" +
-        "                [--record-audio FILE.wav] [--balance] [--report DIR] [--runs N] [--no-census]\n" +
+        "                [--record-audio FILE.wav] [--balance] [--report DIR] [--runs N] [--no-census] [--census-by-root]\n" +
         "  --seconds S     seconds of play after the run starts (default 60)\n" +
         "  --seed N        seed of the game's random source and of the bot (default 1)\n" +
         "  --level N       the new slot's highest planet, and the planet the run starts on (default 1)\n" +
@@ -27,7 +27,8 @@ public sealed class AutoplayOptions
         "                  taken at each arrival at a planet and each leaving of one, after a full collection: managed heap,\n" +
         "                  live and GPU textures, physics bodies, scene objects, components, frame callbacks, pending calls,\n" +
         "                  game event handlers, destructible sprites, ground listeners, spawned units; summed up per planet\n" +
-        "                  in the summary's memoryByPlanet)";
+        "                  in the summary's memoryByPlanet)\n" +
+        "  --census-by-root  each \"memory\" line also counts the scene's objects by the name of their root object";
 
     /// <summary>Seconds of play counted from the run's start (real frame time, so a pause still counts).</summary>
     public float seconds = 60f;
@@ -50,6 +51,7 @@ public sealed class AutoplayOptions
     public int runs = 3;
     /// <summary>A memory census (after a full collection) at each arrival at and leaving of a planet.</summary>
     public bool census = true;
+    public bool censusByRoot;
 
     /// <summary>Reads the arguments; null with a reason in <paramref name="error"/> when they make no sense.</summary>
     public static AutoplayOptions? Parse(string[] args, out string? error)
@@ -79,6 +81,7 @@ public sealed class AutoplayOptions
                     break;
                 case "--balance": o.balance = true; break;
                 case "--no-census": o.census = false; break;
+                case "--census-by-root": o.censusByRoot = true; break;
                 case "--runs": if (!Whole(args, ref i, a, 1, 100, out o.runs, out error)) return null; break;
                 case "--report":
                     if (i + 1 >= args.Length) { error = "--report needs a folder"; return null; }

@@ -124,7 +124,7 @@ public sealed class AutoplaySession
         ScriptedInput input = ScriptedInput.Attach(scene);
         events = new EventRecorder(json);
         if (options.balance) balance = new BalanceProbe(json);
-        if (options.census) census = new MemoryCensus(json, scene);
+        if (options.census) census = new MemoryCensus(json, scene, options.censusByRoot);
         bot = new Bot(input, options);
         bot.StageChanged += s => json.Line("bot", s, Time.time);
         meter = new FrameMeter((int)(options.seconds * 60f) + 16);

@@ -165,7 +165,13 @@ public class Bot
         }
     }
 
-    /// <summary>Waits until the named button sits still and would take a click, then clicks its centre.</summary>
+    /// <summary>Buttons of prompts that may cover the one the bot waits for, which it answers with them (the rating's "not now").</summary>
+    public static readonly string[] DismissButtons = { "RateLater" };
+
+    /// <summary>
+    /// Waits until the named button sits still and would take a click, then clicks its centre; a
+    /// prompt in the way is answered with its <see cref="DismissButtons"/> button.
+    /// </summary>
     protected IEnumerable ClickWhenReady(string name, bool click = true)
     {
         Vector2 last = new(float.NaN);
@@ -190,7 +196,18 @@ public class Bot
                     yield break;
                 }
             }
-            else still = 0;
+            else
+            {
+                still = 0;
+                foreach (string dismiss in DismissButtons)
+                {
+                    SceneObject? d = BotHands.Find(dismiss);
+                    if (d == null || !hands.Clickable(d!)) continue;
+                    Enter("answering " + dismiss);
+                    foreach (object? _ in Click(hands.Centre(d!))) yield return null;
+                    break;
+                }
+            }
             yield return null;
         }
     }

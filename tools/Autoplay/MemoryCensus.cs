@@ -24,15 +24,18 @@ public sealed class MemoryCensus
 
     private readonly JsonLines json;
     private readonly Scene scene;
+    private readonly bool byRoot;
     private int run;
 
     /// <summary>Every census taken, in order.</summary>
     public readonly List<Figures> taken = new();
 
-    public MemoryCensus(JsonLines json, Scene scene)
+    /// <param name="byRoot">Also list the scene's objects by the name of the root object they hang under.</param>
+    public MemoryCensus(JsonLines json, Scene scene, bool byRoot)
     {
         this.json = json;
         this.scene = scene;
+        this.byRoot = byRoot;
     }
 
     /// <summary>After each frame, with the kinds of the events it raised.</summary>
@@ -70,6 +73,20 @@ public sealed class MemoryCensus
         Utf8JsonWriter w = json.Begin();
         w.WriteString("memory", at);
         Write(w, f);
+        if (byRoot)
+        {
+            var names = new SortedDictionary<string, int>(StringComparer.Ordinal);
+            for (int i = 0; i < scene.rootCount; i++)
+            {
+                Transform root = scene.GetRoot(i).transform;
+                int n = 0, unused = 0;
+                Count(root, ref n, ref unused);
+                names[root.gameObject.name] = names.GetValueOrDefault(root.gameObject.name) + n;
+            }
+            w.WriteStartObject("objectsByRoot");
+            foreach ((string name, int n) in names) w.WriteNumber(name, n);
+            w.WriteEndObject();
+        }
         json.End();
         return f;
     }
