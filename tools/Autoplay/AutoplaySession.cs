@@ -50,6 +50,7 @@ public sealed class AutoplaySession
     private WavRecorder? recorder;
     private BalanceProbe? balance;
     private MemoryCensus? census;
+    private ScreenshotPicker? picker;
     private int memoryReturns;
 
     public AutoplaySession(AutoplayOptions options, TextWriter output)
@@ -91,6 +92,7 @@ public sealed class AutoplaySession
         {
             try { if (scene is not null) scene.Quit(); }
             catch (Exception e) { exception ??= e.ToString(); }
+            if (picker is not null) WritePicked();
             if (options.window) GameWindow.Close();
             recorder?.Dispose();
             events?.Dispose();
@@ -131,6 +133,7 @@ public sealed class AutoplaySession
         if (options.window) scene.Draw += MarkDrawStart;
         else headlessBatch = new RenderBatch(NullRenderBackend.Instance);
         if (options.shotsDir is not null) Directory.CreateDirectory(options.shotsDir);
+        if (options.screenshot is not null) picker = new ScreenshotPicker(options.screenshot);
 
         int runFrames = (int)MathF.Round(options.seconds / FrameTime);
         float deadFor = 0f;
@@ -163,6 +166,11 @@ public sealed class AutoplaySession
             if (balance is not null) balance.Frame(events.lastFrameKinds);
             if (census is not null) census.Frame(events.lastFrameKinds);
             if (options.window && options.shotsDir is not null && running) Shots();
+            if (picker is not null && running)
+            {
+                picker.Frame();
+                if (picker.done) { ended = "screenshot taken"; break; }
+            }
 
             if (!running && frame >= StartUpLimitFrames) { ended = "the run never started"; break; }
             if (running && frame - runStartFrame + 1 >= runFrames) break;
@@ -209,6 +217,18 @@ public sealed class AutoplaySession
         long wall = (long)((Stopwatch.GetTimestamp() - w0) * (1e9 / Stopwatch.Frequency));
         long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
         return (update, draw, wall, bytes);
+    }
+
+    private void WritePicked()
+    {
+        if (picker!.Write())
+            json.Line("screenshot", string.Create(CultureInfo.InvariantCulture,
+                $"{options.screenshot}: score {picker.bestScore} at {picker.bestTime:0.0} s, {new FileInfo(options.screenshot!).Length / 1024} KB"), Time.time);
+        else
+        {
+            Log.Error("No moment of the run made a screenshot (the caterpillar never stayed shallow in the ground with inhabitants and buildings on screen): " + options.screenshot);
+            Drain();
+        }
     }
 
     private void MarkDrawStart() => drawStart = ThreadClock.Now();

@@ -168,6 +168,9 @@ public class Bot
     /// <summary>Buttons of prompts that may cover the one the bot waits for, which it answers with them (the rating's "not now").</summary>
     public static readonly string[] DismissButtons = { "RateLater" };
 
+    /// <summary>Frames the bot waits for an answered prompt to go before it presses again.</summary>
+    public const int DismissFrames = 120;
+
     /// <summary>
     /// Waits until the named button sits still and would take a click, then clicks its centre; a
     /// prompt in the way is answered with its <see cref="DismissButtons"/> button.
@@ -205,6 +208,8 @@ public class Bot
                     if (d == null || !hands.Clickable(d!)) continue;
                     Enter("answering " + dismiss);
                     foreach (object? _ in Click(hands.Centre(d!))) yield return null;
+                    // The prompt takes a moment to leave; another press meanwhile would only hold it back.
+                    for (int i = 0; i < DismissFrames && BotHands.Find(dismiss) != null; i++) yield return null;
                     break;
                 }
             }
