@@ -89,7 +89,7 @@ public class Character : Component
         if (dead) return;
         dead = true;
         Template? coin = WorldManager.Instance != null ? WorldManager.Instance.coinTemplate : null;
-        if (coin is not null) Instantiate(coin, transform.position, System.Numerics.Quaternion.Identity);
+        if (coin is not null) Recycler.Spawn(coin, transform.position, System.Numerics.Quaternion.Identity);
         Destroy(gameObject);
     }
 
