@@ -27,7 +27,8 @@ public sealed class Recycled : Component
     private SpriteRenderer[] sprites = [];
     private Sprite?[] spriteLooks = [];
     private Color[] spriteColors = [];
-    private Vector3 rootScale;
+    private Vector3 rootScale, rootPos;
+    private Quaternion rootRot;
     private Rigidbody2D? body;
     /// <summary>With a body: the root's behaviours and renderers switched off while put away.</summary>
     private Component[] rootParts = [];
@@ -57,6 +58,8 @@ public sealed class Recycled : Component
         partRot = parts.Select(x => x.localRotation).ToArray();
         partScale = parts.Select(x => x.localScale).ToArray();
         rootScale = transform.localScale;
+        rootPos = transform.localPosition;
+        rootRot = transform.localRotation;
         sprites = gameObject.GetComponentsInChildren<SpriteRenderer>(true);
         spriteLooks = sprites.Select(s => s.sprite).ToArray();
         spriteColors = sprites.Select(s => s.color).ToArray();
@@ -94,8 +97,11 @@ public sealed class Recycled : Component
         else gameObject.SetActive(false);
     }
 
-    /// <summary>Takes the object again as built, placed like a new one, and runs its components' Awake.</summary>
-    internal void Reuse(Vector3 position, Quaternion rotation, Transform? parent)
+    /// <summary>
+    /// Takes the object again as built, under <paramref name="parent"/> at a world pose when
+    /// <paramref name="placed"/> (else where the template puts it in its parent), and runs its components' Awake.
+    /// </summary>
+    internal void Reuse(Transform? parent, bool placed, Vector3 position, Quaternion rotation)
     {
         parked = false;
         for (int i = 0; i < parts.Length; i++)
@@ -112,8 +118,16 @@ public sealed class Recycled : Component
         }
         transform.localScale = rootScale;
         if (parent != null) transform.SetParent(parent, false);
-        transform.position = position;
-        transform.rotation = rotation;
+        if (placed || parent == null)
+        {
+            transform.position = position;
+            transform.rotation = rotation;
+        }
+        else
+        {
+            transform.localPosition = rootPos;
+            transform.localRotation = rootRot;
+        }
         if (body != null)
         {
             body.velocity = Vector2.Zero;

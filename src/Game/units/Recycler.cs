@@ -26,7 +26,13 @@ public static class Recycler
     }
 
     /// <summary>An object of <paramref name="template"/> at a world position and rotation, optionally under a parent.</summary>
-    public static SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public static SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Spawn(template, parent, true, position, rotation);
+
+    /// <summary>An object of <paramref name="template"/> under <paramref name="parent"/>, where the template places it in its parent.</summary>
+    public static SceneObject Spawn(Template template, Transform parent) => Spawn(template, parent, false, Vector3.Zero, Quaternion.Identity);
+
+    private static SceneObject Spawn(Template template, Transform? parent, bool placed, Vector3 position, Quaternion rotation)
     {
         Claim();
         if (Spare.TryGetValue(template, out Stack<Recycled>? stack))
@@ -36,12 +42,14 @@ public static class Recycler
                 Recycled r = stack.Pop();
                 if (r == null || !r.parked) continue;
                 r.planet = PlanetStamp();
-                r.Reuse(position, rotation, parent);
+                r.Reuse(parent, placed, position, rotation);
                 Restarting.Add(r);
                 return r.gameObject;
             }
         }
-        SceneObject made = HostObject.Instantiate(template, position, rotation, parent);
+        SceneObject made = placed || parent == null
+            ? HostObject.Instantiate(template, position, rotation, parent)
+            : HostObject.Instantiate(template, parent);
         Recycled fresh = made.AddComponent<Recycled>();
         fresh.planet = PlanetStamp();
         fresh.Adopt(template);

@@ -172,4 +172,35 @@ public class RecyclerTests
         Assert.Same(vx, Recycler.Spawn(WeaponTemplates.SpitBurst, new Vector3(rig.Above(0f, 3f), -1f), Quaternion.Identity).GetComponent<VexelExplosion>());
         Assert.Equal(built, (vx.Stamp, vx.StampSize));
     }
+
+    [Fact]
+    public void A_reused_spend_marker_drifts_the_templates_way_at_full_colour_with_its_new_amount()
+    {
+        _ = new Scene();
+        try
+        {
+            Template marker = MinusTextTemplate.Create();
+            var parent = new SceneObject("Balance", ui: true).transform;
+            MinusText first = Recycler.Spawn(marker, parent).GetComponent<MinusText>()!;
+            (float down, Color color) built = (first.downSpeed, first.txt!.color);
+            first.amount = 250f;
+            first.downSpeed = -first.downSpeed; // a rising marker
+            float y0 = first.transform.localPosition.Y;
+            for (int i = 0; i < 5; i++) Scene.Current.Frame(0.02f, draw: false);
+            Assert.Equal("-250", first.txt.text);
+            Assert.True(first.transform.localPosition.Y > y0);
+            for (int i = 0; i < 200 && !Recycler.IsParked(first.gameObject); i++) Scene.Current.Frame(0.02f, draw: false);
+            Assert.True(Recycler.IsParked(first.gameObject), "the marker goes once it has faded");
+
+            MinusText again = Recycler.Spawn(marker, parent).GetComponent<MinusText>()!;
+            Assert.Same(first, again);
+            Assert.Equal(built, (again.downSpeed, again.txt!.color));
+            Assert.Equal(y0, again.transform.localPosition.Y);
+            again.amount = 12f;
+            for (int i = 0; i < 5; i++) Scene.Current.Frame(0.02f, draw: false);
+            Assert.Equal("-12", again.txt.text);
+            Assert.True(again.transform.localPosition.Y < y0, "falls as the template says");
+        }
+        finally { Scene.Current = new Scene(); }
+    }
 }
