@@ -203,4 +203,37 @@ public class RecyclerTests
         }
         finally { Scene.Current = new Scene(); }
     }
+
+    [Fact]
+    public void A_unit_poisoned_again_after_the_acid_wore_off_burns_as_much_again_with_the_same_ticker_and_skull()
+    {
+        using var rig = new EnemyRig();
+        SceneObject o = rig.Pop.Pg.SpawnCharacter(new Vector3(0f, rig.Radius + 0.3f, 0f), 0f);
+        rig.Seconds(1.5f);
+        Character unit = o.GetComponent<Character>()!;
+        unit.health = unit.maxHealth = 1000f;
+
+        float burnt = 0f;
+        AcidTicker? first = null;
+        SceneObject? skull = null;
+        for (int round = 0; round < 2; round++)
+        {
+            float before = unit.health;
+            unit.ApplyAcid();
+            Assert.NotNull(unit.ticker);
+            first ??= unit.ticker;
+            Assert.Same(first, unit.ticker);
+            skull ??= first!.acidSkull;
+            Assert.True(skull != null && skull.activeSelf, "the skull shows while the acid burns");
+            Assert.Same(skull, first!.acidSkull);
+            rig.Seconds(3.2f);
+            Assert.Null(unit.ticker);
+            Assert.False(skull!.activeSelf);
+            burnt = before - unit.health;
+            Assert.True(burnt > 0f);
+            Assert.Equal(WormLink.Damage, burnt, 0);
+        }
+        Assert.Single(o.GetComponents<AcidTicker>());
+    }
 }
+
