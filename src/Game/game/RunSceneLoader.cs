@@ -13,6 +13,12 @@ public class RunSceneLoader : Component
     public Transform? canvas;
     public Task? pictures;
 
+    /// <summary>The run's pictures whose textures are made a few per frame before the objects come in.</summary>
+    public static readonly string[] Families = { "hud", "flight", "caterpillar", "abilities", "inrun", "weapons", "ground" };
+
+    private List<string>? textures;
+    private readonly System.Diagnostics.Stopwatch clock = new();
+
     /// <summary>Starts painting the ground, haze and HUD pictures and making the caterpillar's sounds on worker threads.</summary>
     public static Task PaintPictures()
     {
@@ -41,7 +47,18 @@ public class RunSceneLoader : Component
     public override void Update()
     {
         if (pictures is { IsCompleted: false }) return;
-        if (pictures is { IsFaulted: true }) Log.Error("Painting the planet pictures failed: " + pictures.Exception!.GetBaseException().Message);
+        if (pictures is { IsFaulted: true })
+        {
+            Log.Error("Painting the planet pictures failed: " + pictures.Exception!.GetBaseException().Message);
+            textures = new List<string>();
+        }
+        if (textures is null)
+        {
+            textures = new List<string>();
+            foreach (string family in Families) textures.AddRange(Pictures.Family(family));
+        }
+        // Their textures first, within a frame's budget each frame, so that building the objects does not upload them all at once.
+        if (!PictureWarmer.Warm(textures, clock, PictureWarmer.BudgetMs)) return;
         Build();
         Destroy(gameObject);
     }

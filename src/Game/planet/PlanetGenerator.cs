@@ -25,6 +25,8 @@ public partial class PlanetGenerator : Component
 
     /// <summary>Seconds between the steps of the ground painting.</summary>
     public const float PaintStepDelay = 0.1f;
+    /// <summary>Rows of the painted ground texture uploaded per frame (a quarter of it).</summary>
+    public const int GroundUploadRows = GroundTexSize / 4;
 
     /// <summary>Ground template used below <see cref="HighResolutionLevel"/>.</summary>
     public Template? lowResPlanet;
@@ -250,7 +252,8 @@ public partial class PlanetGenerator : Component
             modTex = pass.GetAwaiter().GetResult();
         }
 
-        modTex.Apply();
+        // Uploaded a slice per frame: the whole texture at once made one long frame.
+        while (!modTex.ApplyRows(GroundUploadRows)) yield return null;
         if (currentPlanet)
             currentPlanet!.transform.GetChild(0).gameObject.GetComponent<VexelDestructible>()!.MainTex = modTex;
         genSurfaceRoutine = StartCoroutine(GenSurface());
