@@ -14,6 +14,9 @@ public class PictureWarmer : Component
     /// <summary>Main-thread time per frame spent uploading textures.</summary>
     public const double BudgetMs = 2.0;
 
+    /// <summary>Bytes of one texture uploaded per frame: a big picture is uploaded over several frames.</summary>
+    public const int SliceBytes = 256 * 1024;
+
     private readonly List<string> queue = new();
     private readonly Stopwatch clock = new();
 
@@ -38,8 +41,8 @@ public class PictureWarmer : Component
 
     /// <summary>
     /// Makes textures of the listed pictures whose workers are done, in order, until
-    /// <paramref name="budgetMs"/> of main-thread time is spent; made ones leave the list. True
-    /// once the list is empty.
+    /// <paramref name="budgetMs"/> of main-thread time is spent (a big one a slice at a time); made
+    /// ones leave the list. True once the list is empty.
     /// </summary>
     public static bool Warm(List<string> names, Stopwatch clock, double budgetMs)
     {
@@ -50,7 +53,7 @@ public class PictureWarmer : Component
         {
             if (clock.Elapsed.TotalMilliseconds >= budgetMs) break;
             bool made;
-            try { made = Pictures.TryTexture(names[i], out _); }
+            try { made = Pictures.TryTexture(names[i], out _, SliceBytes); }
             catch (Exception e)
             {
                 // Its painter failed: said once here; whoever shows the picture meets the same failure.

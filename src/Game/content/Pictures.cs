@@ -99,17 +99,31 @@ public static class Pictures
         })).Value;
 
     /// <summary>
-    /// The picture's texture if it exists or the workers have it ready (then it is uploaded now);
-    /// false, without waiting, while they are still at it. Starts them if nothing has. Main thread.
+    /// The picture's texture if it exists or the workers have it ready (then it is uploaded now, or,
+    /// given <paramref name="maxBytes"/>, about that much more of it per call until it is all there);
+    /// false, without waiting, while the workers or the upload are still at it. Starts the workers if
+    /// nothing has. Main thread.
     /// </summary>
-    public static bool TryTexture(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Texture2D? texture)
+    public static bool TryTexture(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Texture2D? texture, int maxBytes = int.MaxValue)
     {
         texture = null;
-        if (!Textures.TryGetValue(name, out Lazy<Texture2D>? made) || !made.IsValueCreated)
+        if (HasTexture(name))
         {
-            if (!TextureJob(name).IsCompleted) return false;
+            texture = Texture(name);
+            return true;
         }
-        texture = Texture(name);
+        Task<Texture2D> job = TextureJob(name);
+        if (!job.IsCompleted) return false;
+        if (maxBytes == int.MaxValue || !job.IsCompletedSuccessfully)
+        {
+            texture = Texture(name);
+            return true;
+        }
+        Texture2D made = job.Result;
+        if (!made.ApplyInSlices(maxBytes, makeNoLongerReadable: !Entry(name).readable)) return false;
+        texture = Textures.GetOrAdd(name, _ => new Lazy<Texture2D>(() => made)).Value;
+        Jobs.TryRemove(name, out _);
+        TextureJobs.TryRemove(name, out _);
         return true;
     }
 

@@ -4,13 +4,18 @@ using System.Runtime.CompilerServices;
 namespace Burrower.Game;
 
 /// <summary>
-/// Compiles the game's and the host's methods on a background thread at start-up, so that the
-/// first use of a screen, a template or a run's component does not compile its code in a frame
-/// of the main thread. Generic methods and methods of generic types are left to their first use.
+/// Compiles the game's and the host's methods, and those of the libraries the host is built on, on
+/// a background thread at start-up, so that the first use of a screen, a template or a run's
+/// component does not compile its code in a frame of the main thread. Generic methods and methods
+/// of generic types are left to their first use.
 /// </summary>
 public static class CodeWarmUp
 {
     private static Thread? thread;
+    private static volatile bool finished;
+
+    /// <summary>False only while the compiling runs (true before <see cref="Start"/>: there is nothing to wait for).</summary>
+    public static bool done => finished || thread is null;
 
     /// <summary>Starts the compiling, once per run of the program.</summary>
     public static void Start()
@@ -22,7 +27,28 @@ public static class CodeWarmUp
 
     private static void Compile()
     {
-        foreach (Assembly a in new[] { typeof(CodeWarmUp).Assembly, typeof(Burrower.Host.Scene).Assembly })
+        try { CompileAll(); }
+        finally { finished = true; }
+    }
+
+    /// <summary>The game, the host and the host's own libraries (not the platform's).</summary>
+    private static List<Assembly> Assemblies()
+    {
+        Assembly host = typeof(Burrower.Host.Scene).Assembly;
+        var list = new List<Assembly> { typeof(CodeWarmUp).Assembly, host };
+        foreach (AssemblyName n in host.GetReferencedAssemblies())
+        {
+            string name = n.Name ?? "";
+            if (name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal) || name is "netstandard" or "mscorlib") continue;
+            try { list.Add(Assembly.Load(n)); }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException) { }
+        }
+        return list;
+    }
+
+    private static void CompileAll()
+    {
+        foreach (Assembly a in Assemblies())
         {
             Type[] types;
             try { types = a.GetTypes(); }

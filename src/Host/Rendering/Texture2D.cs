@@ -257,48 +257,74 @@ public sealed class Texture2D
     public void PrepareUpload()
     {
         byte[] d = Data;
-        if (!GraphicsDevice.available || !mipChain || format != TextureFormat.RGBA32 || BleedsOnUpload || gpu is not null) return;
+        if (!uploadCanBePrepared) return;
         prepared = MipChain.Build(d, width, height, mipmapCount);
     }
 
-    /// <summary>Rows already on the GPU of an upload made in slices (<see cref="ApplyRows"/>); 0 when none is under way.</summary>
-    private int rowsUploaded;
+    /// <summary>Whether <see cref="PrepareUpload"/> has anything to do for this texture now.</summary>
+    public bool uploadCanBePrepared => GraphicsDevice.available && mipChain && format == TextureFormat.RGBA32 && !BleedsOnUpload && gpu is null;
+
+    /// <summary>Where an upload made in slices (<see cref="ApplyInSlices"/>) has got to: level, row in it, bytes of the levels before it.</summary>
+    private int sliceLevel, sliceRow, sliceOffset;
 
     /// <summary>
-    /// Uploads the CPU pixels in slices, for a big texture that must not cost one frame its whole
-    /// upload: each call sends the next <paramref name="rows"/> rows (the first call makes the GPU
-    /// copy, empty), and returns true once every row is there. Until then the texture should not
-    /// be drawn (a draw would upload it whole). A texture with a mip chain, or no GPU to upload to
-    /// from this thread, is applied whole at once (true at once).
+    /// Uploads the pixels (and the mip levels <see cref="PrepareUpload"/> made; made here if it was not
+    /// called) in slices, for a big texture that must not cost one frame its whole upload: each call
+    /// sends about <paramref name="maxBytes"/> more (whole rows, at least one), the first call makes the
+    /// GPU copy, and it returns true once everything is there. Until then the texture should not be
+    /// drawn (a draw would upload it whole). Without a GPU to upload to from this thread, or where the
+    /// GPU cannot take mip levels row by row, the texture is applied whole at once (true at once).
     /// </summary>
-    public bool ApplyRows(int rows, bool makeNoLongerReadable = false)
+    public bool ApplyInSlices(int maxBytes, bool makeNoLongerReadable = false)
     {
         _ = Data;
-        if (rows <= 0) throw new ArgumentOutOfRangeException(nameof(rows), rows, "Rows per slice must be positive");
-        if (!GraphicsDevice.CanUseNow || mipChain || BleedsOnUpload)
+        if (maxBytes <= 0) throw new ArgumentOutOfRangeException(nameof(maxBytes), maxBytes, "Bytes per slice must be positive");
+        bool rowsOfLevels = mipChain && format == TextureFormat.RGBA32 && GlLevels.available;
+        if (!GraphicsDevice.CanUseNow || BleedsOnUpload || (mipChain && !rowsOfLevels))
         {
             Apply(updateMipmaps: true, makeNoLongerReadable);
             return true;
         }
+        int levels = mipChain ? mipmapCount : 1;
+        if (mipChain && prepared is null) prepared = MipChain.Build(data!, width, height, levels);
         gpuStale = true;
-        if (rowsUploaded == 0)
+        if (sliceLevel == 0 && sliceRow == 0)
         {
             if (gpu is null)
             {
                 gpu = TextureUpload.CreateEmpty(this);
                 GraphicsDevice.Track(gpu);
             }
+            if (mipChain) GlLevels.DefineLevels(gpu.id, width, height, levels);
+            sliceOffset = 0;
         }
-        int n = Math.Min(rows, height - rowsUploaded);
-        TextureUpload.UpdateRegion(this, gpu!, data!, 0, rowsUploaded, width, n);
-        rowsUploaded += n;
-        if (rowsUploaded < height) return false;
-        rowsUploaded = 0;
-        TextureUpload.ApplySampler(this, gpu!);
+        int budget = maxBytes;
+        while (budget > 0 && sliceLevel < levels)
+        {
+            int lw = MipChain.LevelSize(width, sliceLevel), lh = MipChain.LevelSize(height, sliceLevel);
+            int rowBytes = lw * bytesPerPixel;
+            int rows = Math.Min(Math.Max(1, budget / rowBytes), lh - sliceRow);
+            if (mipChain) TextureUpload.LevelRows(gpu!, sliceLevel, lw, sliceRow, rows, prepared!, sliceOffset + sliceRow * rowBytes);
+            else TextureUpload.UpdateRegion(this, gpu!, data!, 0, sliceRow, width, rows);
+            budget -= rows * rowBytes;
+            sliceRow += rows;
+            if (sliceRow < lh) continue;
+            sliceOffset += lh * rowBytes;
+            sliceLevel++;
+            sliceRow = 0;
+        }
+        if (sliceLevel < levels) return false;
+        sliceLevel = 0;
+        gpu!.hasMips = levels > 1;
+        TextureUpload.ApplySampler(this, gpu);
         gpuStale = false;
+        prepared = null;
         if (makeNoLongerReadable) data = null;
         return true;
     }
+
+    /// <summary>Takes bytes of every mip level made earlier (<see cref="MipChain.Build"/>) for the next upload, without copying them (benchmarks).</summary>
+    internal void PrepareUploadFrom(byte[] chain) => prepared = chain;
 
     /// <summary>Whether the first upload will take bytes made ahead by <see cref="PrepareUpload"/>.</summary>
     public bool isUploadPrepared => prepared is not null;

@@ -48,6 +48,12 @@ internal static unsafe class TextureUpload
         return new GpuTexture(id, t);
     }
 
+    /// <summary>Fills rows of one mip level of an RGBA32 texture from <paramref name="chain"/> at <paramref name="offset"/>.</summary>
+    public static void LevelRows(GpuTexture g, int level, int levelWidth, int y, int rows, byte[] chain, int offset)
+    {
+        fixed (byte* p = &chain[offset]) GlLevels.Rows(g.id, level, levelWidth, y, rows, p);
+    }
+
     /// <summary>An RGBA32 texture from bytes holding every one of its <paramref name="levels"/> mip levels (<see cref="MipChain"/>).</summary>
     public static GpuTexture CreateWithMips(Texture2D t, byte[] chain, int levels)
     {

@@ -39,11 +39,11 @@ public class MipChainTests
     [Fact]
     public void Without_a_gpu_a_sliced_upload_is_one_apply_and_done_at_once()
     {
-        var t = new Texture2D(4, 8, TextureFormat.RGBA32, mipChain: false);
+        var t = new Texture2D(4, 8, TextureFormat.RGBA32, mipChain: true);
         t.PrepareUpload();
 
         Assert.False(t.isUploadPrepared);
-        Assert.True(t.ApplyRows(2));
+        Assert.True(t.ApplyInSlices(16));
         Assert.True(t.isReadable);
     }
 }
