@@ -340,4 +340,21 @@ public class MenuReachTests
         um.TraitsButtonPress();
         Assert.Equal(categories.traits, um.selectedCat);
     }
+
+    [Fact]
+    public void The_rating_prompt_over_the_menu_takes_the_number_keys_for_its_stars_before_the_categories_beneath()
+    {
+        Application.LaunchBrowser = false;
+        using ScreenGame game = UpgradeMenuTests.OpenMenu(0f, maxLevel: 25);
+        UpgradeManager um = GameManager.upgradeManager!;
+        Assert.True(Active("RateUs"));
+
+        Tap(game, KeyCode.Alpha2);
+        Assert.Equal("Thanks!", game.Get("RateMessage").GetComponent<Text>()!.text);
+        Assert.Equal(categories.none, um.selectedCat);
+        game.Run(2f);
+        Assert.False(Active("RateUs"));
+        Tap(game, KeyCode.Alpha2);
+        Assert.Equal(categories.wings, um.selectedCat);
+    }
 }
