@@ -23,7 +23,7 @@ public static class PauseMenuTemplate
         pm.resumeButton = Pill("ResumeButton", group.transform, 0f, 70f, 420f, 100f, ScreenPictures.PillGo, "Resume", 46, () => pm.OnResumeButtonPress()).Keys(KeyCode.Return);
         pm.optionsButton = Pill("OptionsButton", group.transform, 0f, -46f, 420f, 100f, ScreenPictures.PillSky, "Options", 46, () => pm.OnOptionsButtonPress()).Keys(KeyCode.O);
         pm.exitButton = Pill("ExitButton", group.transform, 0f, -162f, 420f, 100f, ScreenPictures.PillStop, "End run", 46, () => pm.OnExitButtonPress());
-        Label("Keys", group.transform, 0f, -222f, 560f, 34f, "Esc / P resume  ·  O options", 24, ScreenUi.TextPlum, outline: false);
+        Label("Keys", group.transform, 0f, -222f, 560f, 34f, "Esc / P resume  ·  O options  ·  arrows, Enter", 24, ScreenUi.TextPlum, outline: false);
         SmoothMotion slide = group.AddComponent<SmoothMotion>();
         slide.isRectTransform = true;
         slide.duration = 0.3f;

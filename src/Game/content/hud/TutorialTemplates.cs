@@ -113,7 +113,7 @@ public static class TutorialTemplates
         n.enemyImage = picture;
         n.citizenSprite = Pictures.Sprite(UnitPictures.Head(2));
         n.carSprite = Pictures.Sprite(UnitPictures.Car(0));
-        n.soldierSprite = Pictures.Sprite(UnitPictures.Helmet);
+        n.soldierSprite = Pictures.Sprite(UnitPictures.Soldier);
         n.satelliteSprite = Pictures.Sprite(UnitPictures.Satellite);
         n.helicopterSprite = Pictures.Sprite(UnitPictures.Helipig(0));
         n.tankSprite = Pictures.Sprite(UnitPictures.Tank(0));
