@@ -93,7 +93,7 @@ public static class EffectTemplates
     }
 
     /// <summary>How much larger than the quote's scale the balloon and its line are drawn.</summary>
-    public const float QuoteBalloonScale = 1.4f;
+    public const float QuoteBalloonScale = 1.8f;
 
     public static readonly Template Quote = new("Quote", () =>
     {
