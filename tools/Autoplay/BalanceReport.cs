@@ -261,7 +261,7 @@ public static class BalanceReport
         var bars = plot.Add.Scatter(levels, values);
         bars.LineWidth = 0;
         bars.MarkerShape = MarkerShape.HorizontalBar;
-        bars.MarkerSize = 60;
+        bars.MarkerSize = 44;
         bars.MarkerLineWidth = 3;
         bars.Color = color;
         bars.LegendText = label;
