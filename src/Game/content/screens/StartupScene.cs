@@ -38,6 +38,7 @@ public static class StartupScene
         {
             ScreenPictures.SlotCard, ScreenPictures.StarIcon, ScreenPictures.PlanetIcon, ScreenPictures.EggIcon, ScreenPictures.BackIcon,
             ScreenPictures.PillSky, ScreenPictures.PanelCream, ScreenPictures.PillGo, ScreenPictures.PillStop,
+            ScreenPictures.FocusRing, ScreenPictures.FocusCircle,
         },
         new[]
         {
@@ -95,6 +96,7 @@ public static class StartupScene
 
         var canvasObject = new SceneObject("Canvas", ui: true);
         canvasObject.AddComponent<Canvas>();
+        FocusRing.Create();
 
         // The run's objects come in once their pictures are painted on worker threads, so the
         // splash is not held up by them.
