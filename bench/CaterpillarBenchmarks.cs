@@ -54,7 +54,10 @@ public class CaterpillarBenchmarks
         worm.stampDelay = worm.stampDelayRemaining = float.MaxValue;
         worm.wormState = WormState.playing;
         WormMotion.underground = true;
-        WorldManager.wormHealth!.invincible = true;
+        // Neither bites nor hunger end the run while it is measured (the health's start-up grace would run out).
+        WorldManager.wormHealth!.CancelInvoke(nameof(WormHealth.SetVulnerable));
+        WorldManager.wormHealth.invincible = true;
+        WorldManager.wormHealth.hunger = 0f;
         InputManager.useFollow = false;
         InputManager.joystickRad = 100f;
         WorldManager.cameraFollow!.SetMode(CameraMode.active);

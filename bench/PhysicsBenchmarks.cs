@@ -72,14 +72,7 @@ public class PhysicsBenchmarks
             b.Mass = 1f;
             b.SleepingAllowed = Sleeping;
         }
-        iterations = new SolverIterations
-        {
-            VelocityIterations = 8,
-            PositionIterations = 3,
-            TOIVelocityIterations = 8,
-            TOIPositionIterations = 20,
-            AutoClearForces = true,
-        };
+        iterations = BareEngine.Iterations;
 
         for (int i = 0; i < SettleSteps; i++)
         {

@@ -18,7 +18,7 @@ public static class Program
     public static int Main()
     {
         Identify();
-        Log.OpenFile(Path.Combine(Application.persistentDataPath, LogFileName));
+        StartLog();
         try
         {
             if (!GameWindow.TryOpen(out string? error))
@@ -32,6 +32,16 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// Starts this run's log file in the data folder. Every line goes there; the console shows only
+    /// what a player needs: errors and notices (no sound, no display).
+    /// </summary>
+    public static void StartLog()
+    {
+        Log.OpenFile(Path.Combine(Application.persistentDataPath, LogFileName));
+        Log.QuietConsole = true;
     }
 
     /// <summary>Tells the host who the game is (the game and its tools call this first).</summary>

@@ -7,8 +7,9 @@ public sealed class AutoplayOptions
 {
     public const string Usage =
         "usage: Autoplay [--seconds S] [--seed N] [--level N] [--size N] [--spit] [--upgraded] [--data DIR] [--window] [--shots DIR] [--shot-every S]\n" +
-        "                [--record-audio FILE.wav] [--balance] [--report DIR] [--runs N]\n" +
-        "  --seconds S     seconds of play after the run starts (default 60)\n" +
+        "                [--screenshot FILE.png]\n" +
+        "                [--record-audio FILE.wav] [--balance] [--report DIR] [--runs N] [--no-census] [--census-by-root]\n" +
+        "  --seconds S     seconds of play after the run starts (default 60; with --report 600)\n" +
         "  --seed N        seed of the game's random source and of the bot (default 1)\n" +
         "  --level N       the new slot's highest planet, and the planet the run starts on (default 1)\n" +
         "  --size N        body segments of the new slot's caterpillar, as if bought (default 0, as a new slot has)\n" +
@@ -18,14 +19,25 @@ public sealed class AutoplayOptions
         "  --window        play in the game window (real time) instead of headless (as fast as it goes)\n" +
         "  --shots DIR     with --window: a screenshot every --shot-every seconds into DIR\n" +
         "  --shot-every S  seconds between screenshots (default 10)\n" +
+        "  --screenshot FILE.png  with --window: the best moment of the run as one 1280x720 picture (the caterpillar\n" +
+        "                  shallow in the ground a while into a planet, inhabitants and buildings on screen, the HUD);\n" +
+        "                  the session ends once a moment is good enough\n" +
         "  --record-audio FILE.wav  headless: write the game's mixed sound (float stereo WAV) as game time passes\n" +
         "  --balance       also print \"balance\" lines: health, destruction and coins samples, clear times, deaths\n" +
         "  --report DIR    play --runs sessions (seeds --seed, --seed+1, …), each in its own process, and write the\n" +
         "                  balance report into DIR: plots as PNG and report.md showing them\n" +
-        "  --runs N        sessions of a report (default 3)";
+        "  --runs N        sessions of a report (default 3)\n" +
+        "  --no-census     no \"memory\" lines: without them the tool makes no full collections of its own (each line is\n" +
+        "                  taken at each arrival at a planet and each leaving of one, after a full collection: managed heap,\n" +
+        "                  live and GPU textures, physics bodies, scene objects, components, frame callbacks, pending calls,\n" +
+        "                  game event handlers, destructible sprites, ground listeners, spawned units; summed up per planet\n" +
+        "                  in the summary's memoryByPlanet)\n" +
+        "  --census-by-root  each \"memory\" line also counts the scene's objects by the name of their root object";
 
     /// <summary>Seconds of play counted from the run's start (real frame time, so a pause still counts).</summary>
     public float seconds = 60f;
+    /// <summary>Seconds of each session of a balance report unless --seconds says otherwise: enough for deaths and upgrades.</summary>
+    public const float ReportSeconds = 600f;
     public int seed = 1;
     public int level = 1;
     /// <summary>Body segments the new slot's caterpillar starts with (its size upgrade); −1 leaves the slot's own.</summary>
@@ -39,16 +51,21 @@ public sealed class AutoplayOptions
     public string? dataDir;
     public string? shotsDir;
     public float shotEvery = 10f;
+    public string? screenshot;
     public string? recordAudio;
     public bool balance;
     public string? reportDir;
     public int runs = 3;
+    /// <summary>A memory census (after a full collection) at each arrival at and leaving of a planet.</summary>
+    public bool census = true;
+    public bool censusByRoot;
 
     /// <summary>Reads the arguments; null with a reason in <paramref name="error"/> when they make no sense.</summary>
     public static AutoplayOptions? Parse(string[] args, out string? error)
     {
         var o = new AutoplayOptions();
         error = null;
+        bool secondsGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -57,7 +74,10 @@ public sealed class AutoplayOptions
                 case "--window": o.window = true; break;
                 case "--spit": o.spit = true; break;
                 case "--upgraded": o.upgraded = true; break;
-                case "--seconds": if (!Number(args, ref i, a, 0.1f, 86400f, out o.seconds, out error)) return null; break;
+                case "--seconds":
+                    if (!Number(args, ref i, a, 0.1f, 86400f, out o.seconds, out error)) return null;
+                    secondsGiven = true;
+                    break;
                 case "--shot-every": if (!Number(args, ref i, a, 0.05f, 86400f, out o.shotEvery, out error)) return null; break;
                 case "--seed": if (!Whole(args, ref i, a, int.MinValue, int.MaxValue, out o.seed, out error)) return null; break;
                 case "--level": if (!Whole(args, ref i, a, 1, 10000, out o.level, out error)) return null; break;
@@ -71,6 +91,12 @@ public sealed class AutoplayOptions
                     o.shotsDir = args[++i];
                     break;
                 case "--balance": o.balance = true; break;
+                case "--screenshot":
+                    if (i + 1 >= args.Length) { error = "--screenshot needs a file name"; return null; }
+                    o.screenshot = args[++i];
+                    break;
+                case "--no-census": o.census = false; break;
+                case "--census-by-root": o.censusByRoot = true; break;
                 case "--runs": if (!Whole(args, ref i, a, 1, 100, out o.runs, out error)) return null; break;
                 case "--report":
                     if (i + 1 >= args.Length) { error = "--report needs a folder"; return null; }
@@ -84,6 +110,8 @@ public sealed class AutoplayOptions
                 default: error = "unknown argument: " + a; return null;
             }
         }
+        if (o.reportDir is not null && !secondsGiven) o.seconds = ReportSeconds;
+        if (o.screenshot is not null && !o.window) { error = "--screenshot needs --window (the picture is read from the window)"; return null; }
         if (o.shotsDir is not null && !o.window) { error = "--shots needs --window (screenshots are read from the window)"; return null; }
         if (o.reportDir is not null && (o.window || o.recordAudio is not null || o.dataDir is not null))
         { error = "--report plays headless sessions of its own (no --window, --record-audio or --data)"; return null; }

@@ -49,6 +49,9 @@ public sealed class AutoplaySession
     private readonly HashSet<string> shotKinds = new();
     private WavRecorder? recorder;
     private BalanceProbe? balance;
+    private MemoryCensus? census;
+    private ScreenshotPicker? picker;
+    private int memoryReturns;
 
     public AutoplaySession(AutoplayOptions options, TextWriter output)
     {
@@ -89,6 +92,7 @@ public sealed class AutoplaySession
         {
             try { if (scene is not null) scene.Quit(); }
             catch (Exception e) { exception ??= e.ToString(); }
+            if (picker is not null) WritePicked();
             if (options.window) GameWindow.Close();
             recorder?.Dispose();
             events?.Dispose();
@@ -149,12 +153,14 @@ public sealed class AutoplaySession
         ScriptedInput input = ScriptedInput.Attach(scene);
         events = new EventRecorder(json);
         if (options.balance) balance = new BalanceProbe(json);
+        if (options.census) census = new MemoryCensus(json, scene, options.censusByRoot);
         bot = new Bot(input, options);
         bot.StageChanged += s => json.Line("bot", s, Time.time);
         meter = new FrameMeter((int)(options.seconds * 60f) + 600);
         if (options.window) scene.Draw += MarkDrawStart;
         else headlessBatch = new RenderBatch(NullRenderBackend.Instance);
         if (options.shotsDir is not null) Directory.CreateDirectory(options.shotsDir);
+        if (options.screenshot is not null) picker = new ScreenshotPicker(options.screenshot);
 
         int runFrames = (int)MathF.Round(options.seconds / FrameTime);
         float deadFor = 0f;
@@ -186,12 +192,19 @@ public sealed class AutoplaySession
             Drain();
             events.Flush();
             if (balance is not null) balance.Frame(events.lastFrameKinds);
+            if (census is not null) census.Frame(events.lastFrameKinds);
             if (options.window && options.shotsDir is not null && running) Shots();
+            if (picker is not null && running)
+            {
+                picker.Frame();
+                if (picker.done) { ended = "screenshot taken"; break; }
+            }
 
             if (!running && frame >= StartUpLimitFrames) { ended = "the run never started"; break; }
             if (running && frame - runStartFrame + 1 >= runFrames) break;
             WormMotion? worm = WorldManager.wormMotion;
-            deadFor = running && worm != null && worm!.wormState == WormState.dead ? deadFor + FrameTime : 0f;
+            // Dead in a run (not in the menus between runs, where the last run's caterpillar still lies dead).
+            deadFor = running && GameManager.state == Gamestate.Playing && worm != null && worm!.wormState == WormState.dead ? deadFor + FrameTime : 0f;
             if (deadFor >= DeadEndSeconds) { ended = "caterpillar dead"; break; }
         }
     }
@@ -224,12 +237,26 @@ public sealed class AutoplaySession
             SceneRenderer.Of(scene).Render(headlessBatch!, Screen.width, Screen.height);
             UIRenderer.Draw(scene, headlessSink);
             long t2 = ThreadClock.Now();
-            update = t1 - t0;
+            // The window's own return of free memory after a burst, as it runs after each of its frames.
+            if (IdleMemoryReturn.AfterFrame()) memoryReturns++;
+            update = ThreadClock.Now() - t2 + t1 - t0;
             draw = t2 - t1;
         }
         long wall = (long)((Stopwatch.GetTimestamp() - w0) * (1e9 / Stopwatch.Frequency));
         long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
         return (update, draw, wall, bytes);
+    }
+
+    private void WritePicked()
+    {
+        if (picker!.Write())
+            json.Line("screenshot", string.Create(CultureInfo.InvariantCulture,
+                $"{options.screenshot}: score {picker.bestScore} at {picker.bestTime:0.0} s, {new FileInfo(options.screenshot!).Length / 1024} KB"), Time.time);
+        else
+        {
+            Log.Error("No moment of the run made a screenshot (the caterpillar never stayed shallow in the ground with inhabitants and buildings on screen): " + options.screenshot);
+            Drain();
+        }
     }
 
     private void MarkDrawStart() => drawStart = ThreadClock.Now();
@@ -238,11 +265,7 @@ public sealed class AutoplaySession
     private void NotePlanet()
     {
         if (GameManager.state != Gamestate.Playing || WorldManager.pg == null) return;
-        if (WorldManager.pg.currentPlanet == null || !planets.Add(WorldManager.pg.level)) return;
-        // Memory as each planet is first reached: it should stay flat from planet to planet.
-        using var process = Process.GetCurrentProcess();
-        json.Line("memory", string.Create(CultureInfo.InvariantCulture,
-            $"planet {WorldManager.pg.level}: managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB, resident {process.WorkingSet64 / 1048576.0:F1} MB"), Time.time);
+        if (WorldManager.pg.currentPlanet != null) planets.Add(WorldManager.pg.level);
     }
 
     /// <summary>Prints the game's log lines since the last frame; error lines also go to standard error.</summary>
@@ -328,7 +351,9 @@ public sealed class AutoplaySession
         w.WriteEndObject();
         w.WriteNumber("managedHeapMB", JsonLines.Round(GC.GetTotalMemory(false) / 1048576.0, 1));
         w.WriteNumber("residentMB", JsonLines.Round(process.WorkingSet64 / 1048576.0, 1));
+        if (!options.window) w.WriteNumber("idleMemoryReturns", memoryReturns);
         w.WriteEndObject();
+        if (census is not null) census.WriteSummary(w);
 
         w.WriteEndObject();
         json.End();

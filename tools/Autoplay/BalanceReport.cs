@@ -31,7 +31,7 @@ public static class BalanceReport
         {
             int seed = options.seed + k;
             Console.Error.WriteLine($"balance report: session {k + 1} of {options.runs} (seed {seed}, {options.seconds.ToString(CultureInfo.InvariantCulture)} s)");
-            (int code, List<string> lines) = Child(ChildArgs(args, seed));
+            (int code, List<string> lines) = Child(ChildArgs(args, seed, options.seconds));
             if (code != 0) failed++;
             foreach (string line in lines) Read(line, seed, samples, clears, deaths, summaries);
         }
@@ -42,21 +42,21 @@ public static class BalanceReport
         if (failed > 0) md.Append($"**{failed} session(s) ended with errors; see their summary lines below.**\n\n");
 
         md.Append("## On each planet\n\nOne line per visit to the planet, coloured by seed, over the seconds since landing (samples every ");
-        md.Append(F(BalanceProbe.SampleEvery) + " s while the caterpillar is on the planet). Dashed: the destruction the planet requires.\n\n");
+        md.Append(F(BalanceProbe.SampleEvery) + " s while the caterpillar is on the planet); thick black: the median of the visits still on the planet at that time. Dashed: the destruction the planet requires.\n\n");
         int[] seeds = samples.Select(x => x.seed).Distinct().Order().ToArray();
         foreach (int level in samples.Select(x => x.level).Distinct().Order())
         {
             List<Sample> on = samples.Where(x => x.level == level).ToList();
-            Over(on, seeds, x => x.health, $"Planet {level}: health (share of maximum)", Path.Combine(dir, $"health-{level}.png"), null);
-            Over(on, seeds, x => x.destruction, $"Planet {level}: destruction", Path.Combine(dir, $"destruction-{level}.png"), x => x.required);
-            Over(on, seeds, x => x.coins, $"Planet {level}: coins staged", Path.Combine(dir, $"coins-{level}.png"), null);
+            Over(on, seeds, x => x.health, $"Planet {level}: health", "share of the maximum", Path.Combine(dir, $"health-{level}.png"), null, 1);
+            Over(on, seeds, x => x.destruction, $"Planet {level}: destruction", "share of the planet destroyed", Path.Combine(dir, $"destruction-{level}.png"), x => x.required, 1);
+            Over(on, seeds, x => x.coins, $"Planet {level}: coins staged", "coins", Path.Combine(dir, $"coins-{level}.png"), null, null);
             int visits = on.Select(x => (x.seed, x.run)).Distinct().Count();
             md.Append($"### Planet {level} ({visits} visits)\n\n");
             md.Append($"| health | destruction | coins |\n|---|---|---|\n| ![health](health-{level}.png) | ![destruction](destruction-{level}.png) | ![coins](coins-{level}.png) |\n\n");
         }
 
         md.Append("## Clear time per planet\n\n");
-        ClearTimes(clears, Path.Combine(dir, "clear-times.png"));
+        ClearTimes(clears, seeds, Path.Combine(dir, "clear-times.png"));
         md.Append("![clear times](clear-times.png)\n\n");
         md.Append("| seed | planet | clear time (s) | two stars under | three stars under |\n|---|---|---|---|---|\n");
         foreach (Clear c in clears) md.Append($"| {c.seed} | {c.level} | {F(c.clearTime)} | {F(c.two)} | {F(c.three)} |\n");
@@ -80,13 +80,13 @@ public static class BalanceReport
 
     private static string F(double v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
-    /// <summary>This tool's own arguments for one session: the report's options gone, the seed set, balance lines on.</summary>
-    private static List<string> ChildArgs(string[] args, int seed)
+    /// <summary>This tool's own arguments for one session: the report's options gone, the seed and seconds set, balance lines on.</summary>
+    private static List<string> ChildArgs(string[] args, int seed, float seconds)
     {
-        var list = new List<string>();
+        var list = new List<string> { "--seconds", seconds.ToString(CultureInfo.InvariantCulture) };
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] is "--report" or "--runs" or "--seed") { i++; continue; }
+            if (args[i] is "--report" or "--runs" or "--seed" or "--seconds") { i++; continue; }
             if (args[i] == "--balance") continue;
             list.Add(args[i]);
         }
@@ -143,20 +143,50 @@ public static class BalanceReport
         }
     }
 
-    /// <summary>One line per visit (seed and run) of one planet, over the seconds since its first sample; one colour per seed.</summary>
-    private static void Over(List<Sample> samples, int[] seeds, Func<Sample, double> value, string title, string path, Func<Sample, double>? dashed)
+    /// <summary>The colour of a seed's lines and points in every plot.</summary>
+    private static ScottPlot.Color SeedColor(Plot plot, int[] seeds, int seed) => plot.Add.Palette.GetColor(Math.Max(0, Array.IndexOf(seeds, seed)));
+
+    /// <summary>
+    /// One thin line per visit (seed and run) of one planet, over the seconds since its first
+    /// sample, one colour per seed, and the median over the visits still there as a thick line.
+    /// </summary>
+    private static void Over(List<Sample> samples, int[] seeds, Func<Sample, double> value, string title, string yLabel, string path,
+        Func<Sample, double>? dashed, double? top)
     {
         var plot = new Plot();
         var named = new HashSet<int>();
+        var byStep = new SortedDictionary<int, List<double>>();
+        double longest = 0;
         foreach (IGrouping<(int seed, int run), Sample> visit in samples.GroupBy(x => (x.seed, x.run)))
         {
             Sample[] v = visit.ToArray();
             double t0 = v[0].time;
-            var line = plot.Add.Scatter(v.Select(x => x.time - t0).ToArray(), v.Select(value).ToArray());
+            double[] xs = v.Select(x => x.time - t0).ToArray();
+            var line = plot.Add.Scatter(xs, v.Select(value).ToArray());
             line.MarkerSize = 0;
-            line.LineWidth = 2;
-            line.Color = plot.Add.Palette.GetColor(Array.IndexOf(seeds, visit.Key.seed));
+            line.LineWidth = 1.2f;
+            line.Color = SeedColor(plot, seeds, visit.Key.seed).WithAlpha(0.55);
             if (named.Add(visit.Key.seed)) line.LegendText = "seed " + visit.Key.seed;
+            longest = Math.Max(longest, xs[^1]);
+            for (int i = 0; i < v.Length; i++)
+            {
+                int step = (int)Math.Round(xs[i] / BalanceProbe.SampleEvery);
+                if (!byStep.TryGetValue(step, out List<double>? at)) byStep[step] = at = new List<double>();
+                at.Add(value(v[i]));
+            }
+        }
+        if (byStep.Count > 1)
+        {
+            // The median only where at least two visits are still on the planet.
+            var steps = byStep.Where(k => k.Value.Count >= 2).ToArray();
+            if (steps.Length > 1)
+            {
+                var median = plot.Add.Scatter(steps.Select(k => k.Key * BalanceProbe.SampleEvery).ToArray(), steps.Select(k => Median(k.Value)).ToArray());
+                median.MarkerSize = 0;
+                median.LineWidth = 3.5f;
+                median.Color = Colors.Black;
+                median.LegendText = "median";
+            }
         }
         if (dashed is not null && samples.Count > 0)
         {
@@ -164,46 +194,77 @@ public static class BalanceReport
             req.LinePattern = LinePattern.Dashed;
             req.Color = Colors.Black;
             req.LineWidth = 1;
+            req.LegendText = "required";
         }
+        if (samples.Count == 0) plot.Add.Annotation("no samples");
         plot.Title(title);
         plot.XLabel("seconds on the planet");
-        plot.ShowLegend(Alignment.UpperRight);
-        plot.SavePng(path, 700, 420);
+        plot.YLabel(yLabel);
+        plot.Axes.SetLimitsX(0, Math.Max(1, longest) * 1.02);
+        if (top is { } t) plot.Axes.SetLimitsY(0, t * 1.05);
+        else plot.Axes.SetLimitsY(0, Math.Max(1, samples.Count > 0 ? samples.Max(value) : 1) * 1.08);
+        plot.ShowLegend(Edge.Right);
+        plot.SavePng(path, 820, 440);
     }
 
-    private static void ClearTimes(List<Clear> clears, string path)
+    private static double Median(List<double> values)
+    {
+        double[] sorted = values.Order().ToArray();
+        int n = sorted.Length;
+        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) * 0.5;
+    }
+
+    private static void ClearTimes(List<Clear> clears, int[] seeds, string path)
     {
         var plot = new Plot();
         if (clears.Count > 0)
         {
             int max = clears.Max(c => c.level);
             double[] levels = Enumerable.Range(1, max).Select(l => (double)l).ToArray();
-            var two = plot.Add.Scatter(levels, levels.Select(l => clears.FirstOrDefault(c => c.level == (int)l)?.two ?? Burrower.Game.StarCalculator.GetTwoThresh((int)l, false)).ToArray());
-            two.LegendText = "two stars under";
-            two.LinePattern = LinePattern.Dashed;
-            two.LineWidth = 2;
-            two.MarkerSize = 0;
-            var three = plot.Add.Scatter(levels, levels.Select(l => clears.FirstOrDefault(c => c.level == (int)l)?.three ?? Burrower.Game.StarCalculator.GetThreeThresh((int)l, false)).ToArray());
-            three.LegendText = "three stars under";
-            three.LinePattern = LinePattern.Dashed;
-            three.LineWidth = 2;
-            three.MarkerSize = 0;
+            // Each planet's thresholds as a bar across its column (without a gem eaten there).
+            Threshold(plot, levels, levels.Select(l => (double)Burrower.Game.StarCalculator.GetTwoThresh((int)l, false)).ToArray(), "two stars under", Colors.SteelBlue);
+            Threshold(plot, levels, levels.Select(l => (double)Burrower.Game.StarCalculator.GetThreeThresh((int)l, false)).ToArray(), "three stars under", new ScottPlot.Color(214, 150, 20));
             foreach (IGrouping<int, Clear> bySeed in clears.GroupBy(c => c.seed))
             {
-                var pts = plot.Add.Scatter(bySeed.Select(c => (double)c.level).ToArray(), bySeed.Select(c => c.clearTime).ToArray());
+                // Seeds side by side within a planet's column, so equal times do not hide each other.
+                double dx = seeds.Length > 1 ? (Array.IndexOf(seeds, bySeed.Key) - (seeds.Length - 1) * 0.5) * 0.12 : 0;
+                var pts = plot.Add.Scatter(bySeed.Select(c => c.level + dx).ToArray(), bySeed.Select(c => c.clearTime).ToArray());
                 pts.LineWidth = 0;
                 pts.MarkerSize = 10;
+                pts.MarkerShape = MarkerShape.FilledCircle;
+                pts.Color = SeedColor(plot, seeds, bySeed.Key);
                 pts.LegendText = "seed " + bySeed.Key;
             }
-            plot.ShowLegend(Alignment.LowerRight);
+            plot.ShowLegend(Edge.Right);
             plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
             plot.Axes.SetLimits(0.5, max + 0.5, 0, Math.Max(clears.Max(c => c.clearTime), clears.Max(c => c.two)) * 1.15);
         }
-        else plot.Add.Annotation("no planet was cleared");
+        else
+        {
+            plot.Add.Annotation("no planet was cleared");
+            plot.Axes.SetLimits(0.5, 1.5, 0, 30);
+        }
         plot.Title("Clear time per planet");
         plot.XLabel("planet");
         plot.YLabel("seconds");
         plot.SavePng(path, 1100, 600);
+    }
+
+    /// <summary>One short horizontal bar per planet at its threshold, and a faint dashed line joining them.</summary>
+    private static void Threshold(Plot plot, double[] levels, double[] values, string label, ScottPlot.Color color)
+    {
+        var joined = plot.Add.Scatter(levels, values);
+        joined.LinePattern = LinePattern.Dashed;
+        joined.LineWidth = 1;
+        joined.MarkerSize = 0;
+        joined.Color = color.WithAlpha(0.5);
+        var bars = plot.Add.Scatter(levels, values);
+        bars.LineWidth = 0;
+        bars.MarkerShape = MarkerShape.HorizontalBar;
+        bars.MarkerSize = 60;
+        bars.MarkerLineWidth = 3;
+        bars.Color = color;
+        bars.LegendText = label;
     }
 
     private static void Causes(List<Death> deaths, string path)
@@ -216,6 +277,11 @@ public static class BalanceReport
         bars.Bars[1].FillColor = Colors.Orange;
         plot.Axes.Bottom.SetTicks(new double[] { 0, 1 }, causes);
         plot.Axes.Margins(bottom: 0);
+        if (deaths.Count == 0)
+        {
+            plot.Add.Annotation("no run ended in a death");
+            plot.Axes.SetLimitsY(0, 1);
+        }
         plot.Title($"Deaths by cause ({deaths.Count} deaths)");
         plot.YLabel("deaths");
         plot.SavePng(path, 700, 500);
@@ -237,7 +303,11 @@ public static class BalanceReport
             plot.Axes.Bottom.SetTicks(xs, deaths.Select((d, i) => i == 0 || deaths[i - 1].seed != d.seed ? "seed " + d.seed : "").ToArray());
             plot.ShowLegend(Alignment.UpperLeft);
         }
-        else plot.Add.Annotation("no run ended in a death");
+        else
+        {
+            plot.Add.Annotation("no run ended in a death");
+            plot.Axes.SetLimits(0, 1, 0, 100);
+        }
         plot.Axes.Margins(bottom: 0);
         plot.Title("Coins earned per run against the price of the next upgrade");
         plot.XLabel("runs that ended in a death, in order");

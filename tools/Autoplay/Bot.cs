@@ -165,7 +165,16 @@ public class Bot
         }
     }
 
-    /// <summary>Waits until the named button sits still and would take a click, then clicks its centre.</summary>
+    /// <summary>Buttons of prompts that may cover the one the bot waits for, which it answers with them (the rating's "not now").</summary>
+    public static readonly string[] DismissButtons = { "RateLater" };
+
+    /// <summary>Frames the bot waits for an answered prompt to go before it presses again.</summary>
+    public const int DismissFrames = 120;
+
+    /// <summary>
+    /// Waits until the named button sits still and would take a click, then clicks its centre; a
+    /// prompt in the way is answered with its <see cref="DismissButtons"/> button.
+    /// </summary>
     protected IEnumerable ClickWhenReady(string name, bool click = true)
     {
         Vector2 last = new(float.NaN);
@@ -190,7 +199,20 @@ public class Bot
                     yield break;
                 }
             }
-            else still = 0;
+            else
+            {
+                still = 0;
+                foreach (string dismiss in DismissButtons)
+                {
+                    SceneObject? d = BotHands.Find(dismiss);
+                    if (d == null || !hands.Clickable(d!)) continue;
+                    Enter("answering " + dismiss);
+                    foreach (object? _ in Click(hands.Centre(d!))) yield return null;
+                    // The prompt takes a moment to leave; another press meanwhile would only hold it back.
+                    for (int i = 0; i < DismissFrames && BotHands.Find(dismiss) != null; i++) yield return null;
+                    break;
+                }
+            }
             yield return null;
         }
     }
@@ -276,7 +298,7 @@ public class Bot
             if (worm!.wormState == WormState.playing)
             {
                 Steer(worm);
-                KeyCode? potion = options.upgraded ? PotionToDrink(worm) : null;
+                KeyCode? potion = PotionToDrink(worm);
                 if (potion is { } key)
                 {
                     hands.input.KeyDown(key);
@@ -294,21 +316,36 @@ public class Bot
     private bool speedNext = true;
 
     /// <summary>
-    /// The potion a player would drink now, by its key: health when low, else speed and berserk in
-    /// turn every few seconds while their effects are off.
+    /// Seconds between lasting potions (speed, berserk) for a slot that holds a few (bought ones);
+    /// the upgraded slot's stock lets the bot drink one every <see cref="UpgradedPotionEvery"/> s.
+    /// </summary>
+    public const float BoughtPotionEvery = 45f, UpgradedPotionEvery = 9f;
+
+    /// <summary>
+    /// The potion a player would drink now, by its key, from what the slot holds: health when low,
+    /// else speed and berserk in turn now and then while their effects are off.
     /// </summary>
     protected KeyCode? PotionToDrink(WormMotion worm)
     {
+        int[]? stock = Stock();
+        if (stock is null) return null;
         WormHealth? h = WorldManager.wormHealth;
         ConsumableHandler? ch = WorldManager.consumableHandler;
-        if (h != null && h.health < h.maxHealth * 0.4f) return KeyCode.Alpha1;
+        if (h != null && h.health < h.maxHealth * 0.4f && stock[Progress.healthPotionId] > 0) return KeyCode.Alpha1;
         if (ch == null || worm.planetTime < 3f || Time.time < nextPotion) return null;
-        nextPotion = Time.time + 9f;
+        bool speed = stock[Progress.speedPotionId] > 0 && !ch.speedActive, berserk = stock[Progress.berserkPotionId] > 0 && !ch.berserkActive;
+        if (!speed && !berserk) return null;
+        nextPotion = Time.time + (options.upgraded ? UpgradedPotionEvery : BoughtPotionEvery);
         speedNext = !speedNext;
-        if (!speedNext && !ch.speedActive) return KeyCode.Alpha2;
-        if (!ch.berserkActive) return KeyCode.Alpha3;
-        return ch.speedActive ? null : KeyCode.Alpha2;
+        if (!speedNext && speed) return KeyCode.Alpha2;
+        return berserk ? KeyCode.Alpha3 : KeyCode.Alpha2;
     }
+
+    /// <summary>The selected slot's potions by id, or null.</summary>
+    protected static int[]? Stock() => SlotProgress() is { } p ? p.consumableCount : null;
+
+    protected static Progress? SlotProgress() =>
+        GameManager.slotId >= 1 && GameManager.slots is not null && GameManager.slots.slots[GameManager.slotId] is { } s ? s.progress : null;
 
     /// <summary>The category buttons of the upgrade menu, looked through in this order.</summary>
     public static readonly string[] CategoryButtons = { "BODY Button", "SPITTER Button", "WINGS Button", "SHELL Button" };
@@ -350,9 +387,67 @@ public class Bot
             foreach (object? _ in ClickWhenReady(bestButton)) yield return null;
             if (problem is not null) yield break;
         }
+        foreach (object? _ in GemShop()) yield return null;
+        if (problem is not null) yield break;
         Enter("planet wheel");
         foreach (object? _ in ClickWhenReady("PlayButton")) yield return null;
         for (int i = 0; i < 30 && GameManager.state != Gamestate.Playing; i++) yield return null;
+    }
+
+    /// <summary>The buy buttons of the gem shop's potion cards and the potion each sells, in the order the bot prefers them.</summary>
+    public static readonly (string button, int id)[] PotionCards =
+    {
+        ("HealthPotionBuy", Progress.healthPotionId),
+        ("BerserkPotionBuy", Progress.berserkPotionId),
+        ("SpeedPotionBuy", Progress.speedPotionId),
+    };
+
+    /// <summary>
+    /// The potion the gems buy next: of those they pay for (prices by potion id), the one the slot
+    /// holds fewest of (the earlier card on a tie); null when the gems pay for none.
+    /// </summary>
+    public static (string button, int id, int price)? PotionToBuy(int gems, int[] stock, int[] prices)
+    {
+        (string button, int id, int price)? best = null;
+        foreach ((string button, int id) in PotionCards)
+            if (prices[id] <= gems && (best is null || stock[id] < stock[best.Value.id])) best = (button, id, prices[id]);
+        return best;
+    }
+
+    /// <summary>
+    /// While the gems pay for a potion: down into the gem shop, buy potions (the kind held fewest
+    /// of) until they no longer do, and back up to the upgrade menu.
+    /// </summary>
+    protected virtual IEnumerable GemShop()
+    {
+        Progress? p = SlotProgress();
+        SceneObject? shopObject = BotHands.Find("GemShop");
+        GemShopManager? shop = shopObject != null ? shopObject!.GetComponent<GemShopManager>() : null;
+        if (p is null || shop == null) yield break;
+        var prices = new int[Math.Max(Progress.healthPotionId, Math.Max(Progress.speedPotionId, Progress.berserkPotionId)) + 1];
+        prices[Progress.healthPotionId] = shop!.healthPotionPrice;
+        prices[Progress.speedPotionId] = shop.speedPotionPrice;
+        prices[Progress.berserkPotionId] = shop.berserkPotionPrice;
+        if (PotionToBuy(p.gems, p.consumableCount, prices) is null) yield break;
+        Enter("gem shop");
+        foreach (object? _ in ClickWhenReady("ShopButton")) yield return null;
+        if (problem is not null) yield break;
+        while (PotionToBuy(p.gems, p.consumableCount, prices) is { } card)
+        {
+            int gems = p.gems;
+            Enter("buying " + card.button + " for " + card.price + " gems");
+            foreach (object? _ in ClickWhenReady(card.button)) yield return null;
+            if (problem is not null) yield break;
+            for (int i = 0; i < 30 && p.gems == gems; i++) yield return null;
+            if (p.gems == gems)
+            {
+                problem = "the gem shop took no gems for " + card.button;
+                yield break;
+            }
+        }
+        foreach (object? _ in ClickWhenReady("ShopBackButton")) yield return null;
+        if (problem is not null) yield break;
+        for (int i = 0; i < StageTimeoutFrames && GameManager.inGemShop; i++) yield return null;
     }
 
     /// <summary>The game is paused (a notice waits): press the notice's button that resumes it.</summary>

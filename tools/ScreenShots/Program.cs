@@ -12,6 +12,7 @@ namespace Burrower.Tools.ScreenShots;
 ///   dotnet run --project tools/ScreenShots -c Release -- pictures DIR [FAMILY]
 ///   dotnet run --project tools/ScreenShots -c Release -- sound NAME FILE.wav | sounds DIR
 ///   dotnet run --project tools/ScreenShots -c Release -- timing
+///   dotnet run --project tools/ScreenShots -c Release -- menus|abilities|shop|keys DIR
 /// "shots" plays the game from a fresh data folder (slot 2 already used) with scripted clicks:
 /// splash, title, slot list (hovering a card), delete question, intro, drool.
 /// </summary>
@@ -30,6 +31,7 @@ public static class Program
             "menus" => MenuShots.Run(OutputDir(args)),
             "abilities" => AbilityShots.Run(OutputDir(args)),
             "shop" => ShopShots.Run(OutputDir(args)),
+            "keys" => KeyShots.Run(OutputDir(args)),
             _ => Usage(),
         };
     }
@@ -43,7 +45,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: ScreenShots shots DIR | picture NAME FILE.png | pictures DIR [FAMILY] | sound NAME FILE.wav | sounds DIR | menus DIR | abilities DIR | shop DIR | timing");
+        Console.Error.WriteLine("usage: ScreenShots shots DIR | picture NAME FILE.png | pictures DIR [FAMILY] | sound NAME FILE.wav | sounds DIR | menus DIR | abilities DIR | shop DIR | keys DIR | timing");
         return 2;
     }
 

@@ -62,6 +62,8 @@ public class WormGenerator : Component
         bodySegments.Add(tail);
         if (segs > 0) Connect(previous, tail, new Vector2(-SegmentAnchor * s, 0f), new Vector2(TailAnchor * s, 0f));
         else Connect(previous, tail, new Vector2(BareTailAnchor * s, 0f), new Vector2(0.01f, 0f));
+        BodyPath? path = GetComponent<BodyPath>();
+        if (path != null) path.Rebuild();
     }
 
     /// <summary>Destroys every still-existing member of the current chain.</summary>

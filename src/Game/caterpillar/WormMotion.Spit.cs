@@ -78,7 +78,7 @@ public partial class WormMotion
             {
                 float a = (aim + SpitFan * i) * Mathf.Deg2Rad;
                 var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                SceneObject gob = Instantiate(spit, at, rot);
+                SceneObject gob = Recycler.Spawn(spit, at, rot);
                 Bullet? b = gob.GetComponent<Bullet>();
                 if (b == null) continue;
                 b.initV = dir * (7f - 0.2f * MathF.Abs(i) + Rng.Range(-0.2f, 0.2f));

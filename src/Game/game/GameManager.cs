@@ -131,6 +131,9 @@ public class GameManager : Component
     /// <summary>Played when a run starts.</summary>
     public AudioClip? startClip;
 
+    /// <summary><see cref="startClip"/> as the one-clip list the sound manager plays from, kept between runs.</summary>
+    private AudioClip[]? startClips;
+
     #endregion
 
     #region Screens: start-up
@@ -300,7 +303,11 @@ public class GameManager : Component
         if (WorldManager.cameraFollow != null) WorldManager.cameraFollow.SetMode(CameraMode.hardFollow);
         CancelInvoke(nameof(StartGame2));
         Invoke(nameof(StartGame2), 0.1f);
-        if (startClip is not null) SoundManager.PlaySfx(new[] { startClip });
+        if (startClip is not null)
+        {
+            if (startClips is null || !ReferenceEquals(startClips[0], startClip)) startClips = [startClip];
+            SoundManager.PlaySfx(startClips);
+        }
         if (SoundManager.instance != null) SoundManager.instance.ChangeMusic(MusicType.inGame);
         GameEvents.Raise("run started");
     }

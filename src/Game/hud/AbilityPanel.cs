@@ -8,7 +8,8 @@ namespace Burrower.Game;
 /// the player's hand act the move out in a loop (phase <see cref="status"/> from 0 to 1); the close
 /// button shows after <see cref="delay"/> seconds, and closing slides the panel down and away. The
 /// hand shows the touch gesture; a line under it gives the mouse or keyboard way, by what the
-/// player last used.
+/// player last used. The panel belongs to the screen it was shown on: when that screen ends (a run
+/// starts, the gem shop slides in) it slides away as its close does, so it never lies over the run.
 /// </summary>
 public abstract class AbilityPanel : Component
 {
@@ -22,9 +23,13 @@ public abstract class AbilityPanel : Component
     /// <summary>The line naming the mouse or keyboard way.</summary>
     public Text? deviceText;
     public string mouseLine = "", keyLine = "";
+    private Gamestate shownIn;
+    private bool shownInShop, leaving;
 
     public override void Start()
     {
+        shownIn = GameManager.state;
+        shownInShop = GameManager.inGemShop;
         status = 0f;
         if (closeButton != null) closeButton.gameObject.SetActive(false);
         Invoke(nameof(CanPush), delay);
@@ -38,7 +43,15 @@ public abstract class AbilityPanel : Component
 
     public void ExitPressed()
     {
-        if (!canPush) return;
+        if (canPush) Leave();
+    }
+
+    /// <summary>Slides down out of view and is removed a second later.</summary>
+    private void Leave()
+    {
+        if (leaving) return;
+        leaving = true;
+        if (closeButton != null) closeButton.interactable = false;
         GoToTarget? g = GetComponent<GoToTarget>();
         if (g != null) g.ChangeTarget(new Vector3(0f, -1000f, 0f), true);
         Destroy(gameObject, 1f);
@@ -46,6 +59,7 @@ public abstract class AbilityPanel : Component
 
     public override void Update()
     {
+        if (GameManager.state != shownIn || GameManager.inGemShop != shownInShop) Leave();
         if (deviceText != null) deviceText.text = LastInput.kind == InputKind.Keyboard ? keyLine : mouseLine;
         Animate(status);
         if (status > 1f) status = 0f;

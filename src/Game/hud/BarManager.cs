@@ -124,7 +124,7 @@ public class BarManager : Component
         {
             shownMinutes = m;
             shownSeconds = s;
-            shownTime = Util.TimeToText(t);
+            shownTime = TimeTexts.Of(t);
         }
         if (timer != null) timer.text = shownTime;
         return shownTime;

@@ -5,6 +5,8 @@ namespace Burrower.Game;
 /// <summary>
 /// A small panel that tells a player how to steer: shown for a few seconds once the caterpillar
 /// reaches the first planet, then faded out; and again, with "Paused" above it, while the game is paused.
+/// It steps aside while a notice is up (the new-enemy card, a tutorial pointer), whose pause is not
+/// the player's, and its first-planet showing waits until the notice is gone.
 /// </summary>
 public class ControlsPanel : Component
 {
@@ -34,7 +36,8 @@ public class ControlsPanel : Component
         wasPlaying = playing;
 
         float alpha;
-        if (WorldManager.paused && GameManager.state == Gamestate.Playing)
+        if (NoticeBoard.Busy) alpha = 0f;
+        else if (WorldManager.paused && GameManager.state == Gamestate.Playing)
         {
             alpha = 1f;
             SetTitle(pausedTitle);

@@ -2,10 +2,22 @@ using Burrower.Host;
 
 namespace Burrower.Game;
 
-/// <summary>The first planet's how-to-play overlay: it goes once the caterpillar is no longer playing.</summary>
+/// <summary>
+/// The first planet's how-to-play overlay: it goes once the caterpillar is no longer playing, and
+/// waits hidden while a notice (the first planet's new-enemy card) is up.
+/// </summary>
 public class LevelOneOverlay : Component
 {
+    public CanvasGroup? group;
+
     public override void Start() => InvokeRepeating(nameof(Check), 3f, 2f);
+
+    public override void Update()
+    {
+        if (group == null) return;
+        float alpha = NoticeBoard.Busy ? 0f : 1f;
+        if (group.alpha != alpha) group.alpha = alpha;
+    }
 
     public void Check()
     {

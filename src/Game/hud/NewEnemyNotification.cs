@@ -32,6 +32,7 @@ public class NewEnemyNotification : Component, IEnemyNotice
 
     public override void Awake()
     {
+        NoticeBoard.Show(this);
         if (WorldManager.buttonManager != null) WorldManager.buttonManager.pauseButtonEnabled = false;
         if (descriptionText != null && !scaled)
         {
@@ -40,6 +41,8 @@ public class NewEnemyNotification : Component, IEnemyNotice
         }
         Fill();
     }
+
+    public override void OnDestroy() => NoticeBoard.Hide(this);
 
     public void SetEnemy(enemy e)
     {

@@ -144,14 +144,24 @@ public class TutorialManager : Component
         return null;
     }
 
+    /// <summary>
+    /// Shows a step pointing at <paramref name="button"/>; while the button is out of sight (a panel
+    /// lies over it) the step waits and the checks start again.
+    /// </summary>
     private void Overlay(string button, string text, Action? end, List<Button?>? bad, float scale, bool pause, string? key)
     {
         if (overlayTemplate is null) return;
+        Button? target = Find(button);
+        if (target != null && TutorialOverlay.OutOfSight(target))
+        {
+            SpawnTutorialCheckers();
+            return;
+        }
         SceneObject o = Instantiate(overlayTemplate, Root);
         TutorialOverlay? t = o.GetComponent<TutorialOverlay>();
         if (t == null) return;
         t.instructionsStr = text;
-        t.button = Find(button);
+        t.button = target;
         t.endCall = end;
         t.badButtons = bad;
         t.scale = scale;

@@ -4,8 +4,9 @@ using Burrower.Host;
 namespace Burrower.Game;
 
 /// <summary>
-/// Lets a button swell slightly while the mouse is over it and dip while it is held, easing in
-/// real time (so it also works while the game is paused).
+/// Lets a button swell slightly while the mouse is over it or it has the keyboard focus, and dip
+/// while it is held or pressed from the keyboard, easing in real time (so it also works while the
+/// game is paused).
 /// </summary>
 public class HoverGrow : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -16,15 +17,19 @@ public class HoverGrow : Component, IPointerEnterHandler, IPointerExitHandler, I
 
     private Vector3 baseScale = Vector3.One;
     private bool over, held;
+    private Selectable? selectable;
 
     public override void Awake()
     {
         baseScale = transform.localScale;
+        selectable = GetComponent<Selectable>();
     }
 
     public override void Update()
     {
-        float want = held ? pressScale : over ? hoverScale : 1f;
+        bool focused = selectable != null && selectable.isFocused;
+        bool pressed = held || (selectable != null && selectable.isShownPressed);
+        float want = pressed ? pressScale : over || focused ? hoverScale : 1f;
         Vector3 target = baseScale * want;
         Vector3 s = transform.localScale;
         float k = Math.Min(1f, speed * Time.unscaledDeltaTime);

@@ -3,9 +3,11 @@ using Burrower.Host;
 namespace Burrower.Game;
 
 /// <summary>
-/// Lets keys press a button (Enter to continue, Escape to go back, 1 to 3 for the slots). When
-/// several live shortcuts share a key, the one enabled last wins, so a dialog's answer takes the
-/// key before the screen beneath it.
+/// Lets keys press a button (Enter to continue, Escape to go back, 1 to 3 for the slots). Only a
+/// button the mouse could press now takes its keys: one under a panel's veil, or slid off the
+/// screen, stays still, so only the topmost panel answers. When several such shortcuts share a
+/// key, the one enabled last wins, and a key the keyboard focus used this frame (Enter on the
+/// focused button) is left alone.
 /// </summary>
 public class KeyShortcut : Component
 {
@@ -42,6 +44,8 @@ public class KeyShortcut : Component
             foreach (KeyCode key in s.keys)
             {
                 if (!Input.GetKeyDown(key)) continue;
+                FocusNavigator focus = EventSystem.current.focus;
+                if (focus.KeyTaken(key) || !focus.IsReachable(s.button)) continue;
                 s.button.onClick.Invoke();
                 return;
             }

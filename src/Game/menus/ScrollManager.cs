@@ -52,15 +52,22 @@ public class ScrollManager : Component
         Step();
     }
 
-    /// <summary>The desktop's extras: arrows step one planet, page keys ten, Enter starts.</summary>
+    /// <summary>
+    /// The desktop's extras: page keys step ten planets and Enter starts, while the wheel is in
+    /// front (no panel over it) and Enter is not pressing a focused button. The arrows reach the
+    /// wheel through its surface when it has the keyboard focus, as it has at first.
+    /// </summary>
     private void ReadKeys()
     {
-        if (GameManager.state != Gamestate.UpgradeMenu) return;
-        if (Input.GetKeyDown(KeyCode.UpArrow)) Step(-1);
-        else if (Input.GetKeyDown(KeyCode.DownArrow)) Step(1);
-        else if (Input.GetKeyDown(KeyCode.PageUp)) Skip10Up();
+        if (GameManager.state != Gamestate.UpgradeMenu || sr == null) return;
+        bool page = Input.GetKeyDown(KeyCode.PageUp) || Input.GetKeyDown(KeyCode.PageDown);
+        bool enter = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter);
+        if (!page && !enter) return;
+        FocusNavigator focus = EventSystem.current.focus;
+        if (!focus.IsReachable(sr)) return;
+        if (Input.GetKeyDown(KeyCode.PageUp)) Skip10Up();
         else if (Input.GetKeyDown(KeyCode.PageDown)) Skip10Down();
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) OnStartGameButtonPress();
+        if (enter && !focus.KeyTaken(KeyCode.Return) && !focus.KeyTaken(KeyCode.KeypadEnter)) OnStartGameButtonPress();
     }
 
     private void Step()

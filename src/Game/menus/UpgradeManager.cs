@@ -157,7 +157,7 @@ public class UpgradeManager : Component
 
     private void SpawnMarker(Transform parent, Vector3 at, float amount, bool rises)
     {
-        SceneObject marker = Instantiate(spendMarkerTemplate!, parent);
+        SceneObject marker = Recycler.Spawn(spendMarkerTemplate!, parent);
         marker.transform.position = at;
         MinusText? m = marker.GetComponent<MinusText>();
         if (m == null) return;
@@ -180,10 +180,13 @@ public class UpgradeManager : Component
 
     // Categories -------------------------------------------------------------------------------------
 
-    public void SpitterButtonPress() => ShowCategory(categories.spitter);
-    public void WingsButtonPress() => ShowCategory(categories.wings);
-    public void ShellButtonPress() => ShowCategory(categories.shell);
-    public void TraitsButtonPress() => ShowCategory(categories.traits);
+    public void SpitterButtonPress() { if (!Refused()) ShowCategory(categories.spitter); }
+    public void WingsButtonPress() { if (!Refused()) ShowCategory(categories.wings); }
+    public void ShellButtonPress() { if (!Refused()) ShowCategory(categories.shell); }
+    public void TraitsButtonPress() { if (!Refused()) ShowCategory(categories.traits); }
+
+    /// <summary>The menu's own buttons do nothing while the gem offer panel is open over it.</summary>
+    private static bool Refused() => GemShopManager.IAPOpen;
 
     /// <summary>The heading of each category, as the category title shows it.</summary>
     public static string CategoryTitle(categories cat) => cat switch
@@ -420,6 +423,7 @@ public class UpgradeManager : Component
 
     public void Upgrade1ButtonPress()
     {
+        if (Refused()) return;
         if (!Util.gm.SpendMoney(desc1.cost))
         {
             NoMoney();
@@ -442,6 +446,7 @@ public class UpgradeManager : Component
 
     public void Upgrade2ButtonPress()
     {
+        if (Refused()) return;
         if (!Util.gm.SpendMoney(desc2.cost))
         {
             NoMoney();
@@ -460,6 +465,7 @@ public class UpgradeManager : Component
 
     public void EvolveButtonPress()
     {
+        if (Refused()) return;
         UpdatePriceColors();
         if (!Util.gm.SpendMoney(evolvePriceFloat))
         {
@@ -522,6 +528,7 @@ public class UpgradeManager : Component
 
     public void optionsMenuPress()
     {
+        if (Refused()) return;
         if (optionsPanel != null)
         {
             Destroy(optionsPanel);
@@ -539,6 +546,7 @@ public class UpgradeManager : Component
 
     public void OpenShopButtonPress()
     {
+        if (Refused()) return;
         GoToTarget? slide = GetComponent<GoToTarget>();
         if (slide != null)
         {
@@ -551,6 +559,7 @@ public class UpgradeManager : Component
 
     public void LeaderboardButtonPress()
     {
+        if (Refused()) return;
         Log.Message("Showing Leaderboard UI");
         SocialManager.games.ShowLeaderboardUI();
     }

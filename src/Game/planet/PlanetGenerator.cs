@@ -277,6 +277,7 @@ public partial class PlanetGenerator : Component
     {
         safeToSpawn = false;
         MarkErased();
+        Recycler.DropBodies();
         foreach (SceneObject o in AllSpawnedUnits) Destroy(o);
         Destroy(currentPlanet);
         AllSpawnedUnits = new List<SceneObject>();

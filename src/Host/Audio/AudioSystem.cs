@@ -79,7 +79,7 @@ public static class AudioSystem
     {
         if (reportedMissing) return;
         reportedMissing = true;
-        Log.Message("No audio device found: the game runs without sound.");
+        Log.Notice("No audio device found: the game runs without sound.");
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

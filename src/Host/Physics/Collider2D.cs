@@ -33,6 +33,14 @@ public abstract class Collider2D : Component
     /// <summary>The engine body carrying the fixtures (the owner's, or the collider's own static body).</summary>
     internal Body? hostBody;
     internal List<Fixture> fixtures = new();
+    /// <summary>Fixtures taken off their body with shapes that still hold, kept to be put back instead of rebuilt.</summary>
+    internal List<Fixture> spare = new();
+    /// <summary>The placement the spare fixtures' shapes were built for.</summary>
+    internal Affine2 sparePlacement;
+    /// <summary>The own static body of a static collider that left the world, kept for its return.</summary>
+    internal Body? spareStatic;
+    /// <summary>Counts the times the fixtures were taken off: overlap records made before are stale.</summary>
+    internal int fixtureRound;
     internal List<ContactPair> pairs = new();
     internal Affine2 placement;
     internal int syncedVersion;
@@ -167,7 +175,11 @@ public abstract class Collider2D : Component
     internal abstract void BuildShapes(in Affine2 m, List<Shape> into);
 
     /// <summary>Geometry changed: rebuild the shapes before the next step or query.</summary>
-    protected void MarkShapeChanged() => physics?.QueueShapes(this);
+    protected void MarkShapeChanged()
+    {
+        spare.Clear();
+        physics?.QueueShapes(this);
+    }
 
     public sealed override void OnEnable() => gameObject.scene.Physics.Register(this);
 
@@ -187,6 +199,9 @@ public abstract class Collider2D : Component
         owner = null;
         hostBody = null;
         fixtures = new List<Fixture>();
+        spare = new List<Fixture>();
+        spareStatic = null;
+        fixtureRound = 0;
         pairs = new List<ContactPair>();
         placement = default;
         syncedVersion = 0;

@@ -1,8 +1,6 @@
-using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using Settings = nkast.Aether.Physics2D.Settings;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Burrower.Host;
@@ -14,8 +12,7 @@ namespace Burrower.Host;
 /// kinematic body is matched against the world; overlaps that began or ended feed the same contact
 /// bookkeeping as the engine's contacts. Solid pairs without a dynamic body never touch.
 /// (Boxes are computed from the shapes: the engine's per-fixture boxes lag behind moved bodies.)
-/// The overlap test is the engine's distance query on proxies made once per shape, as the engine's
-/// own overlap test measures it, without the proxies that test builds on every call.
+/// The overlap test is <see cref="ShapeOverlap"/>.
 /// </summary>
 internal sealed class KinematicContacts
 {
@@ -56,11 +53,9 @@ internal sealed class KinematicContacts
             }
         }
         foreach (FixturePairKey key in previous)
-            if (!current.Contains(key) && key.a.Tag is Collider2D x && key.b.Tag is Collider2D y)
-                physics.contacts.Untouch(x, y, null);
+            if (!current.Contains(key) && key.Live) physics.contacts.Untouch(key.ca, key.cb, null);
         foreach (FixturePairKey key in current)
-            if (!previous.Contains(key) && key.a.Tag is Collider2D x && key.b.Tag is Collider2D y)
-                physics.contacts.Touch(x, y, null);
+            if (!previous.Contains(key) && key.Live) physics.contacts.Touch(key.ca, key.cb, null);
         (previous, current) = (current, previous);
     }
 
@@ -73,48 +68,7 @@ internal sealed class KinematicContacts
         if (other.Tag is not Collider2D oc) return true;
         var key = new FixturePairKey(f, probeCollider, other, oc);
         if (current.Contains(key) || !physics.layers.Pass(f, probeCollider, other, oc)) return true;
-        if (Overlaps(f, other)) current.Add(key);
+        if (ShapeOverlap.Test(f, other)) current.Add(key);
         return true;
-    }
-
-    /// <summary>Shapes closer than this overlap (the engine's own overlap tolerance).</summary>
-    private const float Touching = 10f * Settings.Epsilon;
-
-    private static readonly ConditionalWeakTable<Shape, DistanceProxy[]> Proxies = new();
-
-    private static DistanceProxy[] ProxiesOf(Shape s)
-    {
-        if (Proxies.TryGetValue(s, out DistanceProxy[]? made)) return made;
-        made = new DistanceProxy[s.ChildCount];
-        for (int i = 0; i < made.Length; i++) made[i] = new DistanceProxy(s, i);
-        Proxies.AddOrUpdate(s, made);
-        return made;
-    }
-
-    private static bool Overlaps(Fixture f, Fixture g)
-    {
-        f.Body.GetTransform(out XForm xa);
-        g.Body.GetTransform(out XForm xb);
-        for (int i = 0; i < f.Shape.ChildCount; i++)
-        {
-            f.Shape.ComputeAABB(out AABB ba, ref xa, i);
-            for (int j = 0; j < g.Shape.ChildCount; j++)
-            {
-                g.Shape.ComputeAABB(out AABB bb, ref xb, j);
-                if (!AABB.TestOverlap(ref ba, ref bb)) continue;
-                var input = new DistanceInput
-                {
-                    ProxyA = ProxiesOf(f.Shape)[i],
-                    ProxyB = ProxiesOf(g.Shape)[j],
-                    TransformA = xa,
-                    TransformB = xb,
-                    UseRadii = true,
-                };
-                var cache = new SimplexCache();
-                Distance.ComputeDistance(out DistanceOutput output, out cache, input);
-                if (output.Distance < Touching) return true;
-            }
-        }
-        return false;
     }
 }

@@ -17,8 +17,9 @@ namespace Burrower.Host;
 /// body and joint changes are applied; awake bodies apply their moves, gravity scale and frozen
 /// axes; the engine steps; moving bodies write their transforms; kinematic bodies' triggers are
 /// matched against static and kinematic colliders (the engine pairs fixtures only when one body is
-/// dynamic). Contacts that began or ended during the step are gathered and sent afterwards by
-/// <see cref="DispatchContacts"/>.
+/// dynamic), and the trigger pairs the host keeps instead of the engine are tested
+/// (<see cref="TriggerContacts"/>). Contacts that began or ended during the step are gathered and
+/// sent afterwards by <see cref="DispatchContacts"/>.
 ///
 /// Cost follows what happens, not what exists: the world hears of transform changes from the
 /// transforms themselves (<see cref="ITransformListener"/>; <see cref="Transform.version"/> tells
@@ -29,9 +30,10 @@ namespace Burrower.Host;
 /// second all bodies are swept for any the engine woke some other way.
 /// Collision detection is discrete unless a body asks for <see cref="CollisionDetectionMode2D.Continuous"/>:
 /// the engine's time-of-impact pass (a process-wide engine setting, set before each step) runs only
-/// while such a body exists, and it allocates. So does the engine's overlap test of a trigger pair
-/// (a few dozen bytes each step the pair's boxes overlap). Otherwise the step allocates nothing in
-/// steady state.
+/// while such a body exists, and it allocates. Otherwise the step allocates nothing in steady state.
+/// A body or collider that leaves the world keeps its engine body and fixtures and takes them again
+/// when it returns with the same shapes in the same place, so a pooled object's round trip
+/// allocates nothing either.
 /// </summary>
 public sealed class PhysicsWorld : ITransformListener
 {
@@ -43,6 +45,7 @@ public sealed class PhysicsWorld : ITransformListener
     internal readonly LayerCollisionMatrix layers;
     internal readonly PhysicsQueries queries;
     private readonly KinematicContacts kinematic;
+    internal readonly TriggerContacts triggers;
     private SolverIterations iterations;
 
     private readonly List<Rigidbody2D> bodies = new();
@@ -81,6 +84,7 @@ public sealed class PhysicsWorld : ITransformListener
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
         kinematic = new KinematicContacts(this);
+        triggers = new TriggerContacts(this);
         world.ContactManager.BeginContact = contacts.OnBeginContact;
         world.ContactManager.EndContact = contacts.OnEndContact;
         world.ContactManager.ContactFilter = OnNewPair;
@@ -139,6 +143,7 @@ public sealed class PhysicsWorld : ITransformListener
         FinishActive();
         if (stepCount % SweepInterval == 0) Sweep();
         DropSleepers();
+        if (triggers.count > 0) triggers.Run();
         if (kinematicBodies.Count > 0) kinematic.Run();
     }
 
@@ -243,12 +248,13 @@ public sealed class PhysicsWorld : ITransformListener
     }
 
     /// <summary>
-    /// The engine's filter for a new fixture pair. A pair it lets through becomes an engine contact,
-    /// and the engine wakes both bodies as it makes one, so they join the active set.
+    /// The engine's filter for a new fixture pair. A trigger pair is kept by the host instead. Any
+    /// other pair it lets through becomes an engine contact, and the engine wakes both bodies as it
+    /// makes one, so they join the active set.
     /// </summary>
     private bool OnNewPair(Fixture a, Fixture b)
     {
-        if (!layers.ShouldContact(a, b)) return false;
+        if (!layers.ShouldContact(a, b) || triggers.Offer(a, b)) return false;
         if (a.Body?.Tag is Rigidbody2D ra) Activate(ra);
         if (b.Body?.Tag is Rigidbody2D rb) Activate(rb);
         return true;
@@ -475,12 +481,23 @@ public sealed class PhysicsWorld : ITransformListener
         {
             PoseMath.Read(c.tf, out AVec p, out float angle, out _, out _);
             c.owner = null;
-            c.hostBody = world.CreateBody(p, angle, BodyType.Static);
+            c.hostBody = StaticBody(c, p, angle);
             c.hostBody.Tag = c;
         }
         c.syncedVersion = c.tf.version;
         c.placement = PlacementOf(c);
         BuildFixtures(c);
+    }
+
+    /// <summary>The collider's own static body: the one it had before it left the world, or a new one.</summary>
+    private Body StaticBody(Collider2D c, AVec p, float angle)
+    {
+        Body? b = c.spareStatic;
+        c.spareStatic = null;
+        if (b is null || b.World is not null || b.FixtureList.Count > 0) return world.CreateBody(p, angle, BodyType.Static);
+        world.Add(b);
+        b.SetTransform(ref p, angle);
+        return b;
     }
 
     /// <summary>Replaces the collider's fixtures with freshly built ones on the same body.</summary>
@@ -489,7 +506,7 @@ public sealed class PhysicsWorld : ITransformListener
         c.needsShapes = false;
         if (c.hostBody is null) { Host(c); return; }
         if (c.fixtures.Count > 0) contacts.OnShapesReplaced(c);
-        RemoveFixtures(c);
+        RemoveFixtures(c, keep: false);
         c.placement = PlacementOf(c);
         BuildFixtures(c);
         c.owner?.MarkMassDirty();
@@ -498,36 +515,58 @@ public sealed class PhysicsWorld : ITransformListener
     private void BuildFixtures(Collider2D c)
     {
         c.needsShapes = false;
-        shapeScratch.Clear();
-        c.BuildShapes(c.placement, shapeScratch);
         Body host = c.hostBody!;
         int layer = c.gameObject.layer;
         Category category = LayerCollisionMatrix.CategoryOf(layer);
         Category mask = layers.MaskOf(layer);
-        foreach (Shape s in shapeScratch)
+        if (c.spare.Count > 0 && c.placement.Near(c.sparePlacement))
         {
-            var f = new Fixture(s);
-            host.Add(f);
-            f.Tag = c;
-            f.IsSensor = c.isTrigger;
-            f.Friction = c.friction;
-            f.Restitution = c.bounciness;
-            f.CollisionCategories = category;
-            f.CollidesWith = mask;
-            c.fixtures.Add(f);
+            // Back in the world with the same shapes in the same place: the fixtures it had.
+            foreach (Fixture f in c.spare) Attach(c, host, f, category, mask);
         }
-        shapeScratch.Clear();
+        else
+        {
+            shapeScratch.Clear();
+            c.BuildShapes(c.placement, shapeScratch);
+            foreach (Shape s in shapeScratch) Attach(c, host, new Fixture(s), category, mask);
+            shapeScratch.Clear();
+        }
+        c.spare.Clear();
         WakeBody(host);
     }
 
-    private static void RemoveFixtures(Collider2D c)
+    private static void Attach(Collider2D c, Body host, Fixture f, Category category, Category mask)
+    {
+        host.Add(f);
+        f.Tag = c;
+        f.IsSensor = c.isTrigger;
+        f.Friction = c.friction;
+        f.Restitution = c.bounciness;
+        f.CollisionCategories = category;
+        f.CollidesWith = mask;
+        c.fixtures.Add(f);
+    }
+
+    /// <summary>
+    /// Takes the collider's fixtures off their body. With <paramref name="keep"/> (the shapes still
+    /// hold) they are kept to be put back when the collider returns in the same place.
+    /// </summary>
+    private static void RemoveFixtures(Collider2D c, bool keep)
     {
         if (c.fixtures.Count == 0) return;
+        c.spare.Clear();
+        c.fixtureRound++;
         Body? host = c.hostBody;
         foreach (Fixture f in c.fixtures)
         {
             f.Tag = null;
             if (host is not null && ReferenceEquals(f.Body, host) && host.World is not null) host.Remove(f);
+            if (f.Body is not null) keep = false;
+        }
+        if (keep)
+        {
+            c.spare.AddRange(c.fixtures);
+            c.sparePlacement = c.placement;
         }
         c.fixtures.Clear();
     }
@@ -535,14 +574,18 @@ public sealed class PhysicsWorld : ITransformListener
     /// <summary>Takes the collider off its body (or removes its static body), fixtures and all.</summary>
     private void ReleaseHost(Collider2D c)
     {
-        RemoveFixtures(c);
+        RemoveFixtures(c, keep: true);
         if (c.hostBody is null) return;
         if (c.owner is not null)
         {
             c.owner.attached.Remove(c);
             c.owner.MarkMassDirty();
         }
-        else if (c.hostBody.World is not null) world.Remove(c.hostBody);
+        else if (c.hostBody.World is not null)
+        {
+            world.Remove(c.hostBody);
+            c.spareStatic = c.hostBody;
+        }
         c.hostBody = null;
     }
 
@@ -606,8 +649,7 @@ public sealed class PhysicsWorld : ITransformListener
         foreach (Collider2D c in rb.attached)
         {
             if (c.fixtures.Count > 0) contacts.OnShapesReplaced(c);
-            foreach (Fixture f in c.fixtures) f.Tag = null;
-            c.fixtures.Clear();
+            RemoveFixtures(c, keep: true);
             c.hostBody = null;
             c.owner = null;
             QueueHost(c);

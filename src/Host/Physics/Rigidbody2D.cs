@@ -39,6 +39,8 @@ public sealed class Rigidbody2D : Component
 
     internal PhysicsWorld? physics;
     internal Body? body;
+    /// <summary>The engine body of the last stay in the world, taken again when the body returns.</summary>
+    private Body? spareBody;
     internal Transform tf = null!;
     internal List<Collider2D> attached = new();
     internal int listIndex = -1;
@@ -435,6 +437,7 @@ public sealed class Rigidbody2D : Component
         spinValue = source.angularVelocity * Mathf.Deg2Rad;
         physics = null;
         body = null;
+        spareBody = null;
         tf = null!;
         attached = new List<Collider2D>();
         listIndex = activeIndex = kinematicIndex = -1;
@@ -447,7 +450,7 @@ public sealed class Rigidbody2D : Component
     {
         tf = transform;
         PoseMath.Read(tf, out AVec p, out float angle, out float z, out Quaternion rot);
-        Body b = world.CreateBody(p, angle, ToEngine(type));
+        Body b = Reuse(world, p, angle) ?? world.CreateBody(p, angle, ToEngine(type));
         b.Tag = this;
         b.LinearDamping = dragValue;
         b.AngularDamping = angularDragValue;
@@ -469,12 +472,28 @@ public sealed class Rigidbody2D : Component
         return b;
     }
 
-    /// <summary>Keeps the live state for when the body comes back, and forgets the engine body.</summary>
+    /// <summary>The engine body of the last stay in the world, back in the world at the pose, stopped; null when there is none to take.</summary>
+    private Body? Reuse(World world, AVec p, float angle)
+    {
+        Body? b = spareBody;
+        spareBody = null;
+        if (b is null || b.World is not null || b.FixtureList.Count > 0) return null;
+        world.Add(b);
+        b.BodyType = ToEngine(type);
+        b.SetTransform(ref p, angle);
+        b.ResetDynamics();
+        b.Awake = false; // restarts its count towards sleep
+        b.Awake = true;
+        return b;
+    }
+
+    /// <summary>Keeps the live state for when the body comes back, and forgets the engine body (kept to be used again).</summary>
     internal void ForgetBody()
     {
         if (body is null) return;
         velocityValue = body.LinearVelocity.ToN();
         spinValue = body.AngularVelocity;
+        spareBody = body;
         body = null;
     }
 

@@ -28,7 +28,6 @@ public static class GameWindow
     private static int appliedFrameRate = int.MinValue;
     private static bool firstFrame;
     private static float viewScale = 1f, viewX, viewY;
-    private static IdleMemoryReturn? memoryReturn;
 
     public static bool isOpen { get; private set; }
 
@@ -169,16 +168,7 @@ public static class GameWindow
         AttachDraw(scene);
         scene.Frame(deltaTime);
         Present();
-        ReturnMemoryWhenQuiet();
-    }
-
-    private static void ReturnMemoryWhenQuiet()
-    {
-        memoryReturn ??= new IdleMemoryReturn(GC.GetTotalAllocatedBytes());
-        if (!memoryReturn.Frame(GC.GetTotalAllocatedBytes()) || Resources.holdMemoryReturn) return;
-        Resources.ReturnFreeMemory();
-        Resources.FreeDropped();
-        memoryReturn.Returned(GC.GetTotalAllocatedBytes());
+        IdleMemoryReturn.AfterFrame();
     }
 
     private static void AttachDraw(Scene scene)

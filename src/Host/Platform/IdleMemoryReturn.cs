@@ -4,10 +4,28 @@ namespace Burrower.Host;
 /// Gives the managed heap's free memory back to the system after a burst of allocation (painting,
 /// loading, building a planet), once the program has gone quiet: the game allocates nothing per
 /// frame, so without this the heap would never collect again and would keep several times what
-/// it uses. The window checks it every frame; the check itself allocates nothing.
+/// it uses. The window checks it every frame (<see cref="AfterFrame"/>), and so does a headless
+/// runner of the game; the check itself allocates nothing.
 /// </summary>
 internal sealed class IdleMemoryReturn
 {
+    private static IdleMemoryReturn? shared;
+
+    /// <summary>
+    /// The check of the program's frame loop, once after each frame (main thread): returns the
+    /// free memory when a burst has ended and nothing holds the return
+    /// (<see cref="Resources.holdMemoryReturn"/>). True when it did.
+    /// </summary>
+    public static bool AfterFrame()
+    {
+        shared ??= new IdleMemoryReturn(GC.GetTotalAllocatedBytes());
+        if (!shared.Frame(GC.GetTotalAllocatedBytes()) || Resources.holdMemoryReturn) return false;
+        Resources.ReturnFreeMemory();
+        Resources.FreeDropped();
+        shared.Returned(GC.GetTotalAllocatedBytes());
+        return true;
+    }
+
     /// <summary>Allocation since the last return that makes another worth it.</summary>
     public const long BurstBytes = 64L << 20;
 

@@ -70,6 +70,7 @@ public sealed class Texture2D
         this.format = format;
         this.mipChain = mipChain;
         data = new byte[width * height * bytesPerPixel];
+        TextureCensus.Note(this);
     }
 
     public TextureWrapMode wrapMode

@@ -66,6 +66,9 @@ public sealed class Scene
     public int rootCount => roots.Count;
     public SceneObject GetRoot(int index) => roots[index];
 
+    /// <summary>Components on the frame loop's update, late-update and fixed-update lists (memory reports).</summary>
+    internal int frameCallbackCount => updates.Count + lateUpdates.Count + fixedUpdates.Count;
+
     internal static void ReportException(Exception e) => ExceptionHandler(e);
 
     // Frame loop -----------------------------------------------------------------------------

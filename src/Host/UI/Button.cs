@@ -4,9 +4,10 @@ namespace Burrower.Host;
 /// A button: <see cref="onPress"/> when a pointer goes down on it, <see cref="onRelease"/> when that
 /// pointer lifts (wherever it is, or when the press is cancelled), and <see cref="onClick"/> when it
 /// lifts over the button without a drag having taken the press elsewhere (dragging off the button
-/// and releasing outside is no click). Nothing fires while the button is not interactable.
+/// and releasing outside is no click). Enter or Space while it has the keyboard focus is a click
+/// too. Nothing fires while the button is not interactable.
 /// </summary>
-public class Button : Selectable, IPointerClickHandler
+public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public UIEvent onClick = new();
     public UIEvent onPress = new();
@@ -33,6 +34,13 @@ public class Button : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
+        onClick.Invoke();
+    }
+
+    public void OnSubmit()
+    {
+        if (!IsInteractable()) return;
+        FlashPressed();
         onClick.Invoke();
     }
 

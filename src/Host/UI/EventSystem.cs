@@ -20,6 +20,9 @@ namespace Burrower.Host;
 ///
 /// <see cref="IsPointerOverGameObject(int)"/> tells the game whether a finger is over the interface
 /// in this frame, including in the frame it lifts, so taps on buttons need not steer the game.
+///
+/// After the pointers, the keyboard: <see cref="focus"/> moves a focus between the buttons a
+/// pointer could press and presses the focused one (<see cref="FocusNavigator"/>).
 /// </summary>
 public sealed class EventSystem
 {
@@ -42,6 +45,11 @@ public sealed class EventSystem
 
     /// <summary>Pixels a pressed pointer must move before a drag starts.</summary>
     public int pixelDragThreshold = 10;
+
+    /// <summary>The keyboard focus of this scene's interface.</summary>
+    public readonly FocusNavigator focus;
+
+    private EventSystem() => focus = new FocusNavigator(this);
 
     /// <summary>The event system of the current scene.</summary>
     public static EventSystem current => For(Scene.Current);
@@ -140,7 +148,7 @@ public sealed class EventSystem
 
     // Hit test -------------------------------------------------------------------------------------
 
-    private SceneObject? RaycastLaidOut(Vector2 p)
+    internal SceneObject? RaycastLaidOut(Vector2 p)
     {
         for (int i = orderedCount - 1; i >= 0; i--)
         {
@@ -192,11 +200,13 @@ public sealed class EventSystem
         Layout();
         for (int i = 0; i < pointers.Count; i++) pointers[i].seen = false;
         bool mouseMode = !Input.touchSupported;
+        bool pointerUsed = false;
 
         int n = Input.touchCount;
         for (int i = 0; i < n; i++)
         {
             Touch t = Input.GetTouch(i);
+            if (t.phase == TouchPhase.Began || t.deltaPosition != Vector2.Zero) pointerUsed = true;
             Pointer p = Get(t.fingerId);
             p.seen = true;
             p.isMouse = mouseMode && t.fingerId == 0;
@@ -215,6 +225,7 @@ public sealed class EventSystem
                 d.Reset();
                 d.delta = pos - d.position;
                 d.position = pos;
+                if (d.delta != Vector2.Zero) pointerUsed = true;
                 m.hit = RaycastLaidOut(pos);
                 d.pointerCurrentRaycast = new RaycastResult { gameObject = m.hit, screenPosition = pos };
                 UpdateHover(m, m.hit);
@@ -222,7 +233,10 @@ public sealed class EventSystem
             Vector2 wheel = Input.mouseScrollDelta;
             m.data.scrollDelta = wheel;
             if (wheel != Vector2.Zero)
+            {
+                pointerUsed = true;
                 ExecuteEvents.ExecuteHierarchy(m.hit, m.data, ExecuteEvents.scrollHandler);
+            }
         }
 
         for (int i = pointers.Count - 1; i >= 0; i--)
@@ -235,6 +249,8 @@ public sealed class EventSystem
             gone.hit = null;
             spare.Push(gone);
         }
+
+        focus.Process(pointerUsed);
     }
 
     private Pointer Get(int id)

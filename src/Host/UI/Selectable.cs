@@ -4,7 +4,7 @@ namespace Burrower.Host;
 /// An element the player can press: it tracks hover and press from the <see cref="EventSystem"/>
 /// and tints its <see cref="targetGraphic"/> by state (normal, highlighted, pressed, disabled).
 /// It does nothing while <see cref="interactable"/> is off or a <see cref="CanvasGroup"/> above
-/// it is not interactable.
+/// it is not interactable. Keyboard focus (<see cref="FocusNavigator"/>) tints it as hover does.
 /// </summary>
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -17,6 +17,15 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>The graphic tinted by state; the graphic on the same object when not set.</summary>
     public Graphic? targetGraphic;
 
+    /// <summary>Whether the keyboard focus can land here (off for controls the keys reach by shortcuts of their own).</summary>
+    public bool navigable = true;
+
+    /// <summary>Where the focus goes first when the keys are first used on a screen holding this element.</summary>
+    public bool focusFirst;
+
+    /// <summary>The rectangle that stands for the element in keyboard navigation and its focus mark (its own when not set).</summary>
+    public RectTransform? focusRect;
+
     private bool hovered;
     private int pressedBy = -1;
     private Color shown = Color.white;
@@ -28,6 +37,18 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public bool isPressed => pressedBy >= 0;
 
     public bool isHovered => hovered;
+
+    /// <summary>The element has the keyboard focus and the focus is shown.</summary>
+    public bool isFocused { get; internal set; }
+
+    /// <summary>Shows the pressed tint for a moment (a press from the keyboard).</summary>
+    protected void FlashPressed() => flashUntil = Time.unscaledTime + FlashSeconds;
+
+    private const float FlashSeconds = 0.12f;
+    private float flashUntil = -1f;
+
+    /// <summary>Pressed by a pointer, or just pressed from the keyboard.</summary>
+    public bool isShownPressed => isPressed || Time.unscaledTime < flashUntil;
 
     /// <summary>Whether presses do anything now (the flag, the groups above, the object being active).</summary>
     public bool IsInteractable() => interactable && isActiveAndEnabled && CanvasGroup.GroupsAllowInteraction(transform);
@@ -65,8 +86,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private Color TargetTint()
     {
         Color c = !IsInteractableFlagOnly() ? colors.disabledColor
-            : isPressed ? colors.pressedColor
-            : hovered ? colors.highlightedColor
+            : isShownPressed ? colors.pressedColor
+            : hovered || isFocused ? colors.highlightedColor
             : colors.normalColor;
         return c * colors.colorMultiplier;
     }

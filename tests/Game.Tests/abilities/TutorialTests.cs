@@ -1,3 +1,4 @@
+using Burrower.Game.Tests.Hud;
 using Burrower.Game.Tests.Screens;
 using Burrower.Host;
 
@@ -41,6 +42,13 @@ public class TutorialTests
         return o != null ? o.GetComponent<TutorialOverlay>() : null;
     }
 
+    /// <summary>The instruction's panel leaves the pointed button free to read and tap.</summary>
+    private static void AssertClear(TutorialOverlay overlay, SceneObject button)
+    {
+        UiBox text = UiBox.Of(overlay.instructionTextObj!), target = UiBox.Of(button);
+        Assert.False(text.Overlaps(target), $"the instruction {text} lies over the button {target}");
+    }
+
     [Fact]
     public void The_spitter_steps_show_once_in_order_and_not_again_after_a_restart()
     {
@@ -51,6 +59,7 @@ public class TutorialTests
         Assert.NotNull(select);
         Assert.Equal(TutorialManager.SelectSpitterText, select!.instructionText!.text);
         Assert.Equal(1, TutorialManager.State);
+        AssertClear(select, game.Get("SPITTER Button"));
 
         game.Click(game.Get("SPITTER Button"));
         game.Run(0.2f);
@@ -58,6 +67,7 @@ public class TutorialTests
         TutorialOverlay? buy = Shown(game);
         Assert.NotNull(buy);
         Assert.Equal(TutorialManager.BuySpitterText, buy!.instructionText!.text);
+        AssertClear(buy, game.Get("EvolveButton"));
 
         game.Click(game.Get("EvolveButton"));
         game.Run(0.2f);
@@ -106,5 +116,46 @@ public class TutorialTests
         Assert.Equal(mouse, overlay.mouseHint!.activeSelf);
         Assert.Equal(key, overlay.keyHint!.activeSelf);
         LastInput.kind = InputKind.Mouse;
+    }
+
+    [Theory]
+    [InlineData("ShopButton", "ShopBackButton")]
+    [InlineData("OptionsButton", "DoneButton")]
+    [InlineData("LeaderboardButton", "RecordsClose")]
+    public void A_step_goes_while_a_menu_covers_its_button_and_comes_back_unfinished_once_the_menu_closes(string open, string close)
+    {
+        using var game = new ScreenGame(_ => WriteSlot(0, 500f, spitter: false));
+        OpenSlot(game);
+        game.Run(2.5f);
+        Assert.NotNull(Shown(game));
+
+        game.Click(game.Get(open));
+        game.Run(1.5f);
+        Assert.Null(Shown(game));
+        Assert.Equal(1, TutorialManager.State);
+
+        game.Click(game.Get(close));
+        game.Run(3.5f);
+        TutorialOverlay? again = Shown(game);
+        Assert.NotNull(again);
+        Assert.Equal(TutorialManager.SelectSpitterText, again!.instructionText!.text);
+        Assert.Equal(1, TutorialManager.State);
+    }
+
+    [Fact]
+    public void An_ability_panel_still_open_when_the_run_starts_goes_with_the_menu()
+    {
+        using var game = new ScreenGame(_ => WriteSlot(4, 500f, spitter: false));
+        OpenSlot(game);
+        game.Run(1.5f);
+        game.Click(game.Get("SPITTER Button"));
+        game.Click(game.Get("EvolveButton"));
+        game.Run(0.3f);
+        Assert.NotNull(game.Find("SpitTutorial"));
+
+        game.Click(game.Get("PlayButton"));
+        game.Run(1.5f);
+        Assert.Equal(Gamestate.Playing, GameManager.state);
+        Assert.Null(game.Find("SpitTutorial"));
     }
 }

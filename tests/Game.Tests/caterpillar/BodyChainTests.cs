@@ -59,6 +59,89 @@ public class BodyChainTests : IDisposable
         Assert.Equal(1, CountMembers("Tail"));
     }
 
+    /// <summary>
+    /// A long body burrows round under the surface of a planet of radius 3.5 (the rig's ground
+    /// reports say ground inside it, open space outside, every sixth step as the stamp cadence
+    /// gives them), turns out at 45°, flies and falls back in, and burrows on. Throughout, every
+    /// member keeps to the path the head has taken (a third of a segment at most away from it), and
+    /// in the air none of the members next to the head comes out ahead of it along its flight.
+    /// </summary>
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(20, true)]
+    [InlineData(6, false)]
+    public void The_body_follows_the_heads_path_underground_out_of_the_ground_through_the_air_and_back_in(int n, bool hop)
+    {
+        const float radius = 3.5f, offPath = 0.15f;
+        var start = new Vector3(0f, radius - 1.5f, -1f);
+        rig.Place(start.XY());
+        Wg.GenerateWorm(n, start);
+        List<SceneObject> chain = Wg.bodySegments;
+        // The path so far: the line the body was built along, then wherever the head goes.
+        var path = new List<Vector2> { chain[^1].transform.position.XY(), start.XY() };
+        WormMotion.underground = true;
+        rig.Worm.reentryDelay = hop ? short.MaxValue : (short)0;
+        int frame = 0;
+        float worst = 0f;
+        string worstAt = "";
+        int aheadInAir = 0;
+        bool tookOff = false;
+
+        void Frame(string phase, Vector2 tangentShare)
+        {
+            Vector2 up = Vector2.Normalize(rig.Worm.transform.position.XY());
+            var along = new Vector2(up.Y, -up.X);
+            rig.Stick(along * tangentShare.X + up * tangentShare.Y);
+            Vector2 before = rig.Worm.transform.position.XY();
+            bool wasInAir = !WormMotion.underground;
+            if (++frame % 6 == 0) rig.Report(before.Length() < radius);
+            else rig.Step(1);
+            Vector2 head = rig.Worm.transform.position.XY();
+            path.Add(head);
+            if (!WormMotion.underground && !tookOff)
+            {
+                tookOff = true;
+                Assert.Equal(hop, rig.Worm.inDelayJump);
+            }
+            Vector2 flight = head - before;
+            for (int i = 0; i < chain.Count; i++)
+            {
+                Vector2 p = chain[i].transform.position.XY();
+                float d = DistanceToPath(p, path);
+                if (d > worst) (worst, worstAt) = (d, $"member {i} in step {frame} ({phase})");
+                if (i < 3 && wasInAir && !WormMotion.underground && Vector2.Dot(p - head, flight) > 0f) aheadInAir++;
+            }
+        }
+
+        for (int i = 0; i < 80; i++) Frame("burrowing", new Vector2(1f, 0f));
+        float exit = 45f * Mathf.Deg2Rad;
+        for (int i = 0; i < 200 && WormMotion.underground; i++)
+        {
+            float turn = Math.Min(1f, i / 25f) * exit;
+            Frame("surfacing", new Vector2(MathF.Cos(turn), MathF.Sin(turn)));
+        }
+        Assert.False(WormMotion.underground, "the head never surfaced");
+        for (int i = 0; i < 500 && !WormMotion.underground; i++) Frame("in the air", new Vector2(1f, 0f));
+        Assert.True(WormMotion.underground, "the head never came back down");
+        for (int i = 0; i < 100; i++) Frame("back in", new Vector2(1f, 0f));
+
+        Assert.True(worst <= offPath, $"{worst:F2} units off the head's path: {worstAt}");
+        Assert.Equal(0, aheadInAir);
+    }
+
+    private static float DistanceToPath(Vector2 p, List<Vector2> path)
+    {
+        float best = float.MaxValue;
+        for (int i = 1; i < path.Count; i++)
+        {
+            Vector2 a = path[i - 1], ab = path[i] - a;
+            float l = ab.LengthSquared();
+            float t = l > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / l, 0f, 1f) : 0f;
+            best = Math.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+
     private static int CountMembers(string name)
     {
         int n = 0;

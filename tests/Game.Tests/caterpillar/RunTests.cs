@@ -176,15 +176,20 @@ public class OnScreenControlTests
     }
 
     [Fact]
-    public void The_controls_show_on_arrival_at_the_first_planet_fade_out_and_come_back_while_paused()
+    public void The_first_planet_shows_its_card_alone_then_the_banner_and_the_controls_which_fade_out_and_come_back_while_paused()
     {
         using var run = new RunGame();
         ControlsPanel panel = SceneObject.FindObjectOfType<ControlsPanel>()!;
         Assert.Equal(0f, panel.group!.alpha);
-        run.RunUntil(() => run.Worm.wormState == WormState.playing, 8f, "arrival");
-        run.RunUntil(() => !WorldManager.paused, 2f, "the new-enemy card read");
+        run.RunUntil(() => SceneObject.FindObjectOfType<NewEnemyNotification>() != null, 8f, "the new-enemy card");
+        run.Game.Frames(2);
+        LevelOneOverlay banner = SceneObject.FindObjectOfType<LevelOneOverlay>()!;
+        Assert.True(WorldManager.paused);
+        Assert.Equal((0f, 0f), (banner.group!.alpha, panel.group.alpha));
+
+        run.RunUntil(() => SceneObject.FindObjectOfType<NewEnemyNotification>() == null, 3f, "the card read and gone");
         run.Frame();
-        Assert.Equal(1f, panel.group.alpha);
+        Assert.Equal((1f, 1f), (banner.group.alpha, panel.group.alpha));
         Assert.Equal("CONTROLS", panel.title!.text);
 
         run.Run(panel.showTime + panel.fadeTime + 0.5f);

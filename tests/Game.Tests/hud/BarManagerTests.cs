@@ -152,6 +152,16 @@ public class BarManagerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_timer_ticking_through_its_first_hour_builds_no_text()
+    {
+        Bars.SetTime(0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3600 * 4; i++) Bars.SetTime(i * 0.25f);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("59:59", Bars.timer!.text);
+    }
+
     [Theory]
     [InlineData(12.9f, "12")]
     [InlineData(-0.5f, "0")]

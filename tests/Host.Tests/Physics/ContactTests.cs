@@ -115,6 +115,78 @@ public class ContactTests
         Assert.False(own.IsTouchingLayers(1 << 5));
     }
 
+    public static TheoryData<string, string[]> ZoneChanges => new()
+    {
+        // what happens while the ball sits in the zone, the zone's folded journal
+        { "layers stop colliding", ["trigger-enter ball", "trigger-stay ball", "trigger-exit ball"] },
+        { "body taken out of the simulation", ["trigger-enter ball", "trigger-stay ball", "trigger-exit ball"] },
+        { "ball falls asleep", ["trigger-enter ball", "trigger-stay ball"] },
+        { "ball pushed out", ["trigger-enter ball", "trigger-stay ball", "trigger-exit ball"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ZoneChanges))]
+    public void A_ball_resting_in_a_trigger_zone_leaves_it_only_when_the_pair_really_ends(string change, string[] expected)
+    {
+        var scene = new Scene();
+        PhysicsScene.Floor(layer: 10);
+        CircleCollider2D zone = PhysicsScene.Zone("zone", new Vector2(0f, 0.5f), 1f);
+        ContactLog log = zone.gameObject.AddComponent<ContactLog>();
+        Rigidbody2D ball = PhysicsScene.Ball("ball", new Vector2(0f, 0.5f), layer: 12);
+        Collider2D own = ball.GetComponent<Collider2D>()!;
+        scene.Run(10);
+
+        switch (change)
+        {
+            case "layers stop colliding": Physics2D.IgnoreLayerCollision(12, 0); break;
+            case "body taken out of the simulation": ball.simulated = false; break;
+            case "ball falls asleep": scene.Run(200); break;
+            case "ball pushed out": ball.velocity = new Vector2(10f, 0f); break;
+        }
+        scene.Run(30);
+
+        Assert.Equal(expected, log.Folded());
+        Assert.Equal(change == "ball falls asleep", own.IsTouching(zone));
+        if (change == "ball falls asleep")
+        {
+            Assert.True(ball.IsSleeping());
+            int count = log.journal.Count;
+            scene.Run(10);
+            Assert.Equal(count, log.journal.Count);
+        }
+    }
+
+    [Fact]
+    public void Trigger_rings_on_two_passing_bodies_enter_and_leave_each_other_once()
+    {
+        var scene = new Scene();
+        Physics2D.gravity = Vector2.Zero;
+        Rigidbody2D a = PhysicsScene.Ball("a", new Vector2(-4f, 0f), radius: 0.25f);
+        Rigidbody2D b = PhysicsScene.Ball("b", new Vector2(4f, 1.2f), radius: 0.25f);
+        ContactLog aLog = a.gameObject.AddComponent<ContactLog>();
+        foreach (Rigidbody2D rb in new[] { a, b })
+        {
+            var ring = new SceneObject("ring " + rb.name);
+            ring.transform.SetParent(rb.transform, false);
+            var c = ring.AddComponent<CircleCollider2D>();
+            c.radius = 1f;
+            c.isTrigger = true;
+        }
+        a.velocity = new Vector2(5f, 0f);
+        b.velocity = new Vector2(-5f, 0f);
+
+        scene.Run(100);
+
+        // a's body hears of its ball and of its ring: the ball meets b's ring, the ring meets b's ring
+        // and b's ball; the solids never touch.
+        Assert.Equal(2, aLog.journal.Count(s => s == "trigger-enter ring b"));
+        Assert.Equal(2, aLog.journal.Count(s => s == "trigger-exit ring b"));
+        Assert.Equal(1, aLog.journal.Count(s => s == "trigger-enter b"));
+        Assert.Equal(1, aLog.journal.Count(s => s == "trigger-exit b"));
+        Assert.DoesNotContain(aLog.journal, s => s.StartsWith("collision"));
+        Assert.Equal(5f, a.velocity.X, 3);
+    }
+
     public static TheoryData<string> KinematicCases => new() { "static solid", "kinematic solid", "static trigger" };
 
     [Theory]

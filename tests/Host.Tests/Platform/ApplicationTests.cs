@@ -95,6 +95,39 @@ public class ApplicationTests
     }
 
     [Fact]
+    public void A_quiet_console_keeps_messages_in_the_file_and_shows_notices_and_errors_and_loses_nothing_without_a_file()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "burrower-log-" + Guid.NewGuid().ToString("N") + ".txt");
+        var console = new StringWriter();
+        var errors = new StringWriter();
+        Log.Out = console;
+        Log.Err = errors;
+        try
+        {
+            Log.QuietConsole = true;
+            Log.Message("before the file");
+            Log.OpenFile(path);
+            Log.Message("SaveData version: 1");
+            Log.Notice("No audio device found: the game runs without sound.");
+            Log.Error("Failed to load SlotData: bad");
+            Log.CloseFile();
+            Log.Message("after the file closed");
+
+            static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.Equal(["before the file", "No audio device found: the game runs without sound.", "after the file closed"], Lines(console.ToString()));
+            Assert.Equal(["Failed to load SlotData: bad"], Lines(errors.ToString()));
+            Assert.Equal(["SaveData version: 1", "No audio device found: the game runs without sound.", "Failed to load SlotData: bad"], File.ReadAllLines(path));
+        }
+        finally
+        {
+            Log.CloseFile();
+            Log.Reset();
+            File.Delete(path);
+        }
+        Assert.False(Log.QuietConsole);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_written_is_reported_once_and_the_program_goes_on()
     {
         var err = new StringWriter();

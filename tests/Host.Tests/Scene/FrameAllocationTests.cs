@@ -7,13 +7,10 @@ namespace Burrower.Host.Tests.SceneCore;
 /// <summary>
 /// A running scene in steady state allocates nothing per frame: the frame loop (updates, re-armed
 /// deferred calls, repeating calls, frame routines), the physics world (bodies bouncing in a box,
-/// collisions beginning and ending, forces, a kinematic mover) and the world pass of drawing,
-/// through the backend that submits to no device.
+/// collisions beginning and ending, trigger rings on the balls entering and leaving each other and
+/// the lanes' trigger zones, forces, a kinematic mover) and the world pass of drawing, through the
+/// backend that submits to no device.
 /// </summary>
-/// <remarks>
-/// Triggers are left out: the physics engine's own overlap test for a trigger pair allocates a
-/// few dozen bytes each step the pair's boxes overlap.
-/// </remarks>
 public class FrameAllocationTests
 {
     private const float FrameTime = 1f / 60f;
@@ -64,7 +61,7 @@ public class FrameAllocationTests
 
     private sealed class Ball : Component
     {
-        public int hits;
+        public int hits, enters, exits;
         public Rigidbody2D body = null!;
 
         public override void Awake() => body = GetComponent<Rigidbody2D>()!;
@@ -80,6 +77,9 @@ public class FrameAllocationTests
             hits++;
             _ = collision.contactCount > 0 ? collision.GetContact(0).point : Vector2.Zero;
         }
+
+        public override void OnTriggerEnter2D(Collider2D other) => enters++;
+        public override void OnTriggerExit2D(Collider2D other) => exits++;
     }
 
     private sealed class Paddle : Component
@@ -161,6 +161,19 @@ public class FrameAllocationTests
             o.AddComponent<SpriteRenderer>().sprite = a;
             rb.velocity = new Vector2(left ? 4f : -4f, 0f);
             balls[i] = o.AddComponent<Ball>();
+            var ring = new SceneObject("ring" + i);
+            ring.transform.SetParent(o.transform, false);
+            CircleCollider2D r = ring.AddComponent<CircleCollider2D>();
+            r.radius = 0.45f;
+            r.isTrigger = true;
+        }
+        for (int lane = 0; lane < 10; lane++)
+        {
+            var zone = new SceneObject("zone" + lane);
+            zone.transform.position = new Vector3(lane % 2 == 0 ? -2f : 2f, -4.5f + lane, 0f);
+            BoxCollider2D z = zone.AddComponent<BoxCollider2D>();
+            z.size = new Vector2(0.4f, 0.4f);
+            z.isTrigger = true;
         }
         return (scene, movers, balls);
 
@@ -190,7 +203,7 @@ public class FrameAllocationTests
             }
 
             for (int i = 0; i < 600; i++) Frame(); // lists, queues, pools and caches reach their size
-            int hits = balls.Sum(b => b.hits);
+            int hits = balls.Sum(b => b.hits), enters = balls.Sum(b => b.enters), exits = balls.Sum(b => b.exits);
             int ticks = movers.Sum(m => m.ticks), calls = movers.Sum(m => m.calls), steps = movers.Sum(m => m.routineSteps);
             Vector2 ballAt = balls[0].body.position;
 
@@ -200,6 +213,8 @@ public class FrameAllocationTests
 
             // The measured frames really did the work.
             Assert.True(balls.Sum(b => b.hits) > hits + 50, "balls kept colliding");
+            Assert.True(balls.Sum(b => b.enters) > enters + 50, "trigger rings kept entering");
+            Assert.True(balls.Sum(b => b.exits) > exits + 50, "trigger rings kept leaving");
             Assert.True(movers.Sum(m => m.ticks) >= ticks + 200 * 99, "repeating calls ran");
             Assert.True(movers.Sum(m => m.calls) > calls, "one-off calls ran");
             Assert.True(movers.Sum(m => m.routineSteps) > steps, "routines ran");

@@ -61,6 +61,9 @@ public static class TouchControlsTemplate
         face.raycastTarget = true;
         Button b = o.AddComponent<Button>();
         b.targetGraphic = face;
+        // Held, not clicked: Shift holds it from the keyboard.
+        b.navigable = false;
+        o.AddComponent<HoverGrow>();
         BoostButtonManager bbm = o.AddComponent<BoostButtonManager>();
         bbm.boostButton = b;
     }

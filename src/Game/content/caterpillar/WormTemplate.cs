@@ -26,7 +26,7 @@ public static class WormTemplate
     /// <summary>Linear and angular damping of the body: enough to trail the head without swinging.</summary>
     public const float BodyDrag = 3f, BodyAngularDrag = 3f;
 
-    /// <summary>How far (degrees) each member may bend against the one before it: the body curls but never folds back onto itself.</summary>
+    /// <summary>How far (degrees) each body member may bend against the member before it: the body curls but never folds back onto itself.</summary>
     public const float BendLimit = 50f;
 
     /// <summary>Side of the bite stamp texture.</summary>
@@ -65,7 +65,9 @@ public static class WormTemplate
         CircleCollider2D bite = o.AddComponent<CircleCollider2D>();
         bite.radius = BiteRadius / ChainScale;
         bite.isTrigger = true;
-        Hinge(o);
+        // The head turns freely on its neck: it faces where it is steered or flying, and a bend limit
+        // here would swing the body round with every sharp turn of the head.
+        Hinge(o, limited: false);
 
         WormGenerator wg = o.AddComponent<WormGenerator>();
         wg.scale = ChainScale;
@@ -98,6 +100,9 @@ public static class WormTemplate
         WeaponTemplates.ArmCaterpillar(wm);
         AbilityTemplates.EquipHead(o, wm);
 
+        // After the motion, so the body is steered once the head's move for the step is known.
+        o.AddComponent<BodyPath>();
+
         WormHealth health = o.AddComponent<WormHealth>();
         health.wm = wm;
         FlightTemplate.Equip(o, wm);
@@ -107,7 +112,7 @@ public static class WormTemplate
     private static Template Segment(Template tentacle) => new("Segment", () =>
     {
         SceneObject o = Member("Segment", SegmentRadius);
-        Hinge(o);
+        Hinge(o, limited: true);
         Picture(o, "Picture", "caterpillar/segment", SegmentSize, 0f);
         AbilityTemplates.EquipSegment(o, tentacle);
         return o;
@@ -123,11 +128,11 @@ public static class WormTemplate
     });
 
     /// <summary>The hinge to the next member; the body builder connects and enables it.</summary>
-    private static void Hinge(SceneObject o)
+    private static void Hinge(SceneObject o, bool limited)
     {
         HingeJoint2D hinge = o.AddComponent<HingeJoint2D>();
         hinge.autoConfigureConnectedAnchor = false;
-        hinge.useLimits = true;
+        hinge.useLimits = limited;
         hinge.limits = new JointAngleLimits2D { min = -BendLimit, max = BendLimit };
         hinge.enabled = false;
     }

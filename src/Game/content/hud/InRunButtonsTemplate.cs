@@ -32,12 +32,15 @@ public static class InRunButtonsTemplate
         Image bagImage = AddImage(bag, InRunPictures.BagFull);
         bagImage.preserveAspect = true;
         Button bagButton = ScreenUi.MakeButton(bagImage, Toggle);
+        // The run's buttons have keys of their own (Tab, Esc, 1–3); the arrows steer, so no focus here.
+        bagButton.navigable = false;
         KeyHint(bag.transform, "Tab", new Vector2(0f, -6f), 78f);
 
         var pause = At("PauseButton", holder.transform, new Vector2(1f, 1f), new Vector2(-80f, -262f), new Vector2(104f, 104f), new Vector2(0.5f, 0.5f));
         pause.tag = "TutorialButton";
         Image pauseImage = AddImage(pause, InRunPictures.PauseFace);
-        Button pauseButton = ScreenUi.MakeButton(pauseImage, Pause);
+        Button pauseButton = ScreenUi.MakeButton(pauseImage, Pause, GameSounds.clickClip);
+        pauseButton.navigable = false;
         KeyHint(pause.transform, "Esc", new Vector2(-64f, -30f), 64f);
 
         ButtonManager bm = holder.AddComponent<ButtonManager>();
@@ -116,6 +119,9 @@ public static class InRunButtonsTemplate
         face.raycastTarget = true;
         Button b = o.AddComponent<Button>();
         b.targetGraphic = face;
+        b.navigable = false;
+        b.onClick.AddListener(static () => SoundManager.PlaySingleSfx(GameSounds.clickClip, 1f, -1));
+        o.AddComponent<HoverGrow>();
         o.AddComponent<ButtonSetter>().id = id;
         KeyHint(o.transform, id.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(52f, 112f), 50f);
         GoToTarget g = o.AddComponent<GoToTarget>();

@@ -23,7 +23,7 @@ public static class PauseMenuTemplate
         pm.resumeButton = Pill("ResumeButton", group.transform, 0f, 70f, 420f, 100f, ScreenPictures.PillGo, "Resume", 46, () => pm.OnResumeButtonPress()).Keys(KeyCode.Return);
         pm.optionsButton = Pill("OptionsButton", group.transform, 0f, -46f, 420f, 100f, ScreenPictures.PillSky, "Options", 46, () => pm.OnOptionsButtonPress()).Keys(KeyCode.O);
         pm.exitButton = Pill("ExitButton", group.transform, 0f, -162f, 420f, 100f, ScreenPictures.PillStop, "End run", 46, () => pm.OnExitButtonPress());
-        Label("Keys", group.transform, 0f, -222f, 560f, 34f, "Esc / P resume  ·  O options", 24, ScreenUi.TextPlum, outline: false);
+        Label("Keys", group.transform, 0f, -222f, 560f, 34f, "Esc / P resume  ·  O options  ·  arrows, Enter", 24, ScreenUi.TextPlum, outline: false);
         SmoothMotion slide = group.AddComponent<SmoothMotion>();
         slide.isRectTransform = true;
         slide.duration = 0.3f;
@@ -46,14 +46,14 @@ public static class PauseMenuTemplate
         toggles.soundOffSprite = Pictures.Sprite(ScreenPictures.SpeakerOff);
         toggles.musicOnSprite = Pictures.Sprite(ScreenPictures.MusicOn);
         toggles.musicOffSprite = Pictures.Sprite(ScreenPictures.MusicOff);
-        Image sound = Picture("SoundButton", root.transform, -200f, 0f, 130f, 130f, ScreenPictures.RoundSky);
+        Image sound = Picture("SoundButton", root.transform, -205f, 0f, 130f, 130f, ScreenPictures.RoundSky);
         toggles.soundIcon = Picture("SoundIcon", sound.transform, 0f, 4f, 80f, 80f, ScreenPictures.SpeakerOn);
         MakeButton(sound, toggles.SoundButtonPress, GameSounds.clickClip);
-        Image music = Picture("MusicButton", root.transform, -40f, 0f, 130f, 130f, ScreenPictures.RoundSky);
+        Image music = Picture("MusicButton", root.transform, -55f, 0f, 130f, 130f, ScreenPictures.RoundSky);
         toggles.musicIcon = Picture("MusicIcon", music.transform, 0f, 4f, 80f, 80f, ScreenPictures.MusicOn);
         MakeButton(music, toggles.MusicButtonPress, GameSounds.clickClip);
-        Text hand = Label("HandLabel", root.transform, 170f, 0f, 260f, 110f, Handedness(), 34, ScreenUi.TextPlum, outline: false);
-        Image handFace = Sliced("HandButton", root.transform, 170f, 0f, 260f, 110f, ScreenPictures.PillSky);
+        Text hand = Label("HandLabel", root.transform, 135f, 0f, 250f, 110f, Handedness(), 34, ScreenUi.TextPlum, outline: false);
+        Image handFace = Sliced("HandButton", root.transform, 135f, 0f, 250f, 110f, ScreenPictures.PillSky);
         hand.transform.SetParent(handFace.transform, false);
         hand.transform.localPosition = new Vector3(0f, 4f, 0f);
         hand.color = Color.white;

@@ -37,6 +37,8 @@ public static class TutorialTemplates
     public static Template Overlay() => new("TutorialOverlay", () =>
     {
         SceneObject root = Element("TutorialOverlay", null, 0f, 0f, 10f, 10f);
+        // Taps reach the pointed button through the hand.
+        root.AddComponent<CanvasGroup>().blocksRaycasts = false;
         TutorialOverlay t = root.AddComponent<TutorialOverlay>();
         SceneObject holder = Element("Pointer", root.transform, 0f, 0f, 10f, 10f);
         // The fingertip of the hand sits on the button.
@@ -76,10 +78,13 @@ public static class TutorialTemplates
 
     public static Template LevelOne() => new("LevelOneOverlay", () =>
     {
-        SceneObject o = Element("LevelOneOverlay", null, 0f, 330f, 1000f, 110f);
-        o.AddComponent<LevelOneOverlay>();
-        Sliced("Panel", o.transform, 0f, 0f, 1000f, 110f, HudPictures.Panel, HudArt.PanelBorder);
-        Label("Text", o.transform, 0f, 2f, 960f, 100f, "Eat the planet! Fill the blue bar to fly on to the next one.", 38, InstructionText);
+        // Two lines below the HUD's bars, clear of the planet label at the top right.
+        SceneObject o = Element("LevelOneOverlay", null, 0f, 318f, 1000f, 134f);
+        LevelOneOverlay overlay = o.AddComponent<LevelOneOverlay>();
+        overlay.group = o.AddComponent<CanvasGroup>();
+        overlay.group.blocksRaycasts = false;
+        Sliced("Panel", o.transform, 0f, 0f, 1000f, 134f, HudPictures.Panel, HudArt.PanelBorder);
+        Label("Text", o.transform, 0f, 2f, 940f, 120f, "Eat the planet! Fill the blue bar to fly on to the next one.", 38, InstructionText);
         return o;
     });
 
@@ -108,7 +113,7 @@ public static class TutorialTemplates
         n.enemyImage = picture;
         n.citizenSprite = Pictures.Sprite(UnitPictures.Head(2));
         n.carSprite = Pictures.Sprite(UnitPictures.Car(0));
-        n.soldierSprite = Pictures.Sprite(UnitPictures.Helmet);
+        n.soldierSprite = Pictures.Sprite(UnitPictures.Soldier);
         n.satelliteSprite = Pictures.Sprite(UnitPictures.Satellite);
         n.helicopterSprite = Pictures.Sprite(UnitPictures.Helipig(0));
         n.tankSprite = Pictures.Sprite(UnitPictures.Tank(0));

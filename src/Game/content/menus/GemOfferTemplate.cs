@@ -36,6 +36,7 @@ public static class GemOfferTemplate
         ScreenUi.Label("VideoReward", video.transform, 0f, -50f, 320f, 50f, "+" + AdManager.RewardGems + " gems", 32, Muted, outline: false);
         Button watch = ScreenUi.Pill("VideoButton", video.transform, 0f, -150f, 280f, 100f, ScreenPictures.PillGo, "LOADING", 40, m.WatchVideo)
             .Keys(KeyCode.V);
+        watch.focusFirst = true;
         m.videoBackground = watch.GetComponent<Image>();
         m.videoText = watch.GetComponentInChildren<Text>();
 

@@ -197,6 +197,8 @@ public static class UpgradeMenuTemplate
         ScreenUi.AddImage(surfaceObject, null, new Color(1f, 1f, 1f, 0f), catchesPointer: true);
         PlanetWheelSurface surface = surfaceObject.AddComponent<PlanetWheelSurface>();
         surface.wheel = wheel;
+        // The keyboard focus frames the centred planet and its stars.
+        surface.focusRect = (RectTransform)ScreenUi.Element("WheelFocus", holder.transform, 112f, -145f, 290f, 230f).transform;
         wheel.sr = surface;
 
         wheel.PlanetLabel = ScreenUi.Label("PlanetLabel", root, WheelX + 170f, 470f, 460f, 50f, "", 30, new Color(0.85f, 0.78f, 1f, 1f));

@@ -26,7 +26,8 @@ public static class DeleteConfirmationTemplate
         ScreenUi.Label("Warning", panel.transform, 0f, -8f, 760f, 100f, "Its planets, stars and upgrades will be gone for good.", 36,
             new Color(0.45f, 0.36f, 0.5f, 1f), outline: false);
         ScreenUi.Pill("Yes", panel.transform, -190f, -160f, 320f, 120f, ScreenPictures.PillStop, "YES", 54, confirm.Yes, sound: GameSounds.deleteClip);
-        ScreenUi.Pill("No", panel.transform, 190f, -160f, 320f, 120f, ScreenPictures.PillGo, "NO", 54, confirm.No).Keys(KeyCode.Escape, KeyCode.Backspace);
+        ScreenUi.Pill("No", panel.transform, 190f, -160f, 320f, 120f, ScreenPictures.PillGo, "NO", 54, confirm.No).Keys(KeyCode.Escape, KeyCode.Backspace)
+            .focusFirst = true;
         return root;
     });
 }

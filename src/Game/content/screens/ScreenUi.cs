@@ -89,8 +89,8 @@ public static class ScreenUi
     }
 
     /// <summary>
-    /// A button on an image: it tints when pressed, grows a little under the mouse, clicks, and
-    /// calls <paramref name="onClick"/>.
+    /// A button on an image: it tints when pressed, grows a little under the mouse or the keyboard
+    /// focus, calls <paramref name="onClick"/>, and clicks.
     /// </summary>
     public static Button MakeButton(Image face, Action onClick, AudioClip? clickSound = null)
     {
@@ -102,8 +102,9 @@ public static class ScreenUi
         colors.pressedColor = new Color(0.82f, 0.82f, 0.86f, 1f);
         b.colors = colors;
         face.gameObject.AddComponent<HoverGrow>();
-        if (clickSound is not null) b.onClick.AddListener(() => SoundManager.PlaySingleSfx(clickSound, 1f, -1));
         b.onClick.AddListener(onClick);
+        // After the press's own work, so a sound switch clicks when it turns the sound on, not off.
+        if (clickSound is not null) b.onClick.AddListener(() => SoundManager.PlaySingleSfx(clickSound, 1f, -1));
         return b;
     }
 

@@ -55,7 +55,7 @@ public static class SlotListTemplate
     private static SceneObject Card(SceneObject root, int n, float x, Template confirmation, Action onPick)
     {
         Image face = ScreenUi.Picture("Slot" + n, root.transform, x, CardY, CardWidth, CardHeight, ScreenPictures.SlotCard);
-        ScreenUi.MakeButton(face, onPick).Keys(KeyCode.Alpha0 + n, KeyCode.Keypad0 + n);
+        ScreenUi.MakeButton(face, onPick).Keys(KeyCode.Alpha0 + n, KeyCode.Keypad0 + n).focusFirst = true;
         FlyIn(face.gameObject, x, 1300f);
         GoToTarget fly = face.GetComponent<GoToTarget>()!;
         fly.speed = 7f - n * 0.8f; // the cards land one after the other

@@ -39,6 +39,7 @@ public static class StartupScene
         {
             ScreenPictures.SlotCard, ScreenPictures.StarIcon, ScreenPictures.PlanetIcon, ScreenPictures.EggIcon, ScreenPictures.BackIcon,
             ScreenPictures.PillSky, ScreenPictures.PanelCream, ScreenPictures.PillGo, ScreenPictures.PillStop,
+            ScreenPictures.FocusRing, ScreenPictures.FocusCircle,
         },
         new[]
         {
@@ -96,6 +97,7 @@ public static class StartupScene
 
         var canvasObject = new SceneObject("Canvas", ui: true);
         canvasObject.AddComponent<Canvas>();
+        FocusRing.Create();
 
         // The screens' textures are made a few per frame as their painting finishes, while the
         // screens before them show, so that no screen makes them all in its first frame.

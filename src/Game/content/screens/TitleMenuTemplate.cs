@@ -40,6 +40,8 @@ public static class TitleMenuTemplate
             cont.transition = Selectable.Transition.None;
             cont.onClick.AddListener(title.PlayButtonPress);
             cont.Keys(KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space);
+            // For the keys it is the "click anywhere" line, where the focus starts.
+            cont.focusFirst = true;
             title.screenButton = screenButton;
 
             SceneObject scene = ScreenUi.Element("ChaosScene", root.transform, 0f, 0f, 1920f, 1080f);
@@ -47,7 +49,7 @@ public static class TitleMenuTemplate
             scene.AddComponent<CanvasGroup>();
             scene.AddComponent<FadeWithDrop>();
             title.chaosScene = scene;
-            BuildScene(scene.transform, root, title);
+            cont.focusRect = BuildScene(scene.transform, root, title);
 
             SceneObject audio = ScreenUi.Element("AudioHolder", root.transform, 960f, 0f, 10f, 10f);
             Mover(audio, 960f, 0f, 5f);
@@ -67,7 +69,8 @@ public static class TitleMenuTemplate
         });
     }
 
-    private static void BuildScene(Transform scene, SceneObject root, TitleManager title)
+    /// <summary>Builds the title's scene; returns the "click anywhere" line.</summary>
+    private static RectTransform BuildScene(Transform scene, SceneObject root, TitleManager title)
     {
         LanternShake shake = root.AddComponent<LanternShake>();
         shake.litSprite = Pictures.Sprite(TitlePictures.LanternLit);
@@ -110,6 +113,7 @@ public static class TitleMenuTemplate
         ScreenUi.Label("TipText", tip.transform, 14f, 12f, 380f, 110f, "Psst! Click a lantern.", 38, ScreenUi.TextPlum, outline: false);
         ScreenUi.MakeButton(tip, title.tipButtonPress, GameSounds.clickClip);
         title.tipButton = tip.gameObject;
+        return (RectTransform)prompt.transform;
     }
 
     /// <summary>A mover whose start and target are where the element stands.</summary>

@@ -8,6 +8,7 @@ public static class ScreenPictures
     public const string SpeakerOn = "screens/speaker-on", SpeakerOff = "screens/speaker-off", MusicOn = "screens/music-on", MusicOff = "screens/music-off";
     public const string PanelCream = "screens/panel-cream", PillGo = "screens/pill-go", PillStop = "screens/pill-stop";
     public const string PillSky = "screens/pill-sky", RoundStop = "screens/round-stop", RoundSky = "screens/round-sky";
+    public const string FocusRing = "screens/focus-ring", FocusCircle = "screens/focus-circle";
 
     public static readonly PictureEntry[] Entries =
     {
@@ -28,5 +29,7 @@ public static class ScreenPictures
         new(PillSky, () => ScreenUiArt.Pill(ScreenUiArt.Sky)),
         new(RoundStop, () => ScreenUiArt.RoundButton(ScreenUiArt.Stop)),
         new(RoundSky, () => ScreenUiArt.RoundButton(ScreenUiArt.Sky)),
+        new(FocusRing, () => ScreenUiArt.FocusMark(circle: false)),
+        new(FocusCircle, () => ScreenUiArt.FocusMark(circle: true)),
     };
 }

@@ -47,6 +47,26 @@ public static class ScreenUiArt
         return cv;
     }
 
+    /// <summary>Sprite pixels from the edge of a focus mark to its band's middle, and the band's corner radius there.</summary>
+    public const float FocusInset = 26f, FocusCorner = 92f;
+
+    /// <summary>
+    /// The keyboard focus mark, 256 × 256 pixels: a gold band with a darker gold outline, lighter
+    /// on top, in a soft golden glow; rounded for 9-slicing (border 124), or a circle for round buttons.
+    /// </summary>
+    public static PaintCanvas FocusMark(bool circle)
+    {
+        const int s = 256;
+        var cv = new PaintCanvas(s, s);
+        float c = s * 0.5f, side = s - 2f * FocusInset;
+        PaintShape line = circle ? Circle(c, c, side * 0.5f) : RoundRect(c, c, side, side, FocusCorner);
+        PaintShape band = line.Ring(14f);
+        cv.Fill(line.Ring(34f), new Color(1f, 0.86f, 0.35f, 0.22f), 12f);
+        cv.Fill(band.Expand(4f), Darker(Gold, 0.32f), 1.5f);
+        cv.FillVertical(band, Lighter(Gold, 0.45f), Darker(Gold, 0.06f), FocusInset - 7f, s - FocusInset + 7f, 1.2f);
+        return cv;
+    }
+
     /// <summary>A round button face, 200 × 200 pixels.</summary>
     public static PaintCanvas RoundButton(Color fill)
     {

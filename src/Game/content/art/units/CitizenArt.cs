@@ -177,6 +177,61 @@ public static class CitizenArt
         return cv;
     }
 
+    /// <summary>
+    /// A whole soldier on its own (the new-enemy card): standing body, head 1 under the helmet and the
+    /// rifle in front, laid out as the soldier's template places those pictures, in body pixels
+    /// (170 per world unit, the gun's 244 scaled to them), feet at <see cref="SoldierFeet"/>.
+    /// </summary>
+    public static PaintCanvas Soldier()
+    {
+        var cv = new PaintCanvas(SoldierWidth, SoldierHeight);
+        (float x, float y) feet = (SoldierFeet.X * SoldierWidth, (1f - SoldierFeet.Y) * SoldierHeight);
+        // A part whose pivot (share of its width from the left, of its height from the bottom) stands
+        // at a place given in world units from the feet, up positive.
+        void Part(PaintCanvas part, float pivotX, float pivotY, float wx, float wy, float scale)
+        {
+            float left = feet.x + wx * UnitPictures.BodyPixelsPerUnit - pivotX * part.width * scale;
+            float top = feet.y - wy * UnitPictures.BodyPixelsPerUnit - (1f - pivotY) * part.height * scale;
+            Stamp(cv, part, left, top, scale);
+        }
+        Part(Body(Build.Medium, 0, false, false), 0.5f, 0.03f, 0f, 0f, 1f);
+        Part(Head(1), 0.5f, 0.5f, 0.008f, 0.51f, 1f);
+        Part(Helmet(), 0.5f, 0.2f, 0.008f, 0.545f, 1f);
+        Part(Gun(0), 0.3f, 0.4f, 0.133f, 0.27f, UnitPictures.BodyPixelsPerUnit / UnitPictures.GunPixelsPerUnit);
+        return cv;
+    }
+
+    public const int SoldierWidth = 118, SoldierHeight = 136;
+
+    /// <summary>Where the soldier's feet are in <see cref="Soldier"/>: shares of its width from the left and of its height from the bottom.</summary>
+    public static readonly System.Numerics.Vector2 SoldierFeet = new(40f / SoldierWidth, 6f / SoldierHeight);
+
+    /// <summary>Paints <paramref name="part"/> over <paramref name="cv"/> with its top left corner at (left, top), scaled, filtered between pixels.</summary>
+    private static void Stamp(PaintCanvas cv, PaintCanvas part, float left, float top, float scale)
+    {
+        PaintShape area = Box(left, top, left + part.width * scale, top + part.height * scale);
+        cv.Fill(area, (x, y) => Sample(part, (x - left) / scale - 0.5f, (y - top) / scale - 0.5f), 0.01f);
+    }
+
+    /// <summary>The part's colour between pixel centres (weights by alpha, so edges show no dark fringe).</summary>
+    private static Color Sample(PaintCanvas part, float u, float v)
+    {
+        int x0 = (int)MathF.Floor(u), y0 = (int)MathF.Floor(v);
+        float fx = u - x0, fy = v - y0;
+        float r = 0f, g = 0f, b = 0f, a = 0f;
+        for (int j = 0; j < 2; j++)
+            for (int i = 0; i < 2; i++)
+            {
+                int x = x0 + i, y = y0 + j;
+                if (x < 0 || y < 0 || x >= part.width || y >= part.height) continue;
+                float w = (i == 0 ? 1f - fx : fx) * (j == 0 ? 1f - fy : fy);
+                Color c = part.ColorAt(x, y);
+                float wa = w * c.a;
+                r += c.r * wa; g += c.g * wa; b += c.b * wa; a += wa;
+            }
+        return a > 1e-6f ? new Color(r / a, g / a, b / a, a) : Color.clear;
+    }
+
     /// <summary>Gun number <paramref name="n"/>: rifle, blaster, bazooka, carbine. 104 × 44 pixels, grip at the left third.</summary>
     public static PaintCanvas Gun(int n)
     {
