@@ -61,6 +61,10 @@ public static class AbilityShots
 
         // The run: the new-enemy card for a first visit, if this planet brings one.
         s.WaitFor(() => SceneObject.Find("NewEnemyNotification") != null || WormMotion.IsPlaying && !WorldManager.paused, 30f);
+        if (SceneObject.Find("NewEnemyNotification") != null)
+        {
+            s.Frames(5); s.Shot("n0-new-enemy-dropping-in");
+        }
         s.Seconds(0.6f);
         if (SceneObject.Find("NewEnemyNotification") != null)
         {

@@ -13,6 +13,8 @@ namespace Burrower.Tools.ScreenShots;
 ///   dotnet run --project tools/ScreenShots -c Release -- sound NAME FILE.wav | sounds DIR
 ///   dotnet run --project tools/ScreenShots -c Release -- timing
 ///   dotnet run --project tools/ScreenShots -c Release -- menus|abilities|shop|keys DIR
+/// Any of the window modes takes "--window WxH": the window opens at that size and each shot is
+/// also saved as the display shows it (NAME-window.png; give the virtual display the same size).
 /// "shots" plays the game from a fresh data folder (slot 2 already used) with scripted clicks:
 /// splash, title, slot list (hovering a card), delete question, intro, drool.
 /// </summary>
@@ -20,6 +22,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        args = ShotWindow.TakeWindowOption(args);
         string mode = args.Length > 0 ? args[0] : "shots";
         return mode switch
         {
@@ -77,7 +80,7 @@ public static class Program
 
         Console.WriteLine($"main {Since(launched):F0} ms after launch");
         Burrower.Game.Program.Identify();
-        if (!GameWindow.TryOpen(out string? error))
+        if (!GameWindow.TryOpen(out string? error, ShotWindow.Width, ShotWindow.Height))
         {
             Console.Error.WriteLine(error);
             return 1;

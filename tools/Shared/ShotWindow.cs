@@ -8,6 +8,26 @@ internal static class ShotWindow
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>The window's size; the game's frame is drawn at 1920 × 1080 and shown scaled in it.</summary>
+    public static int Width = GameWindow.DefaultWidth, Height = GameWindow.DefaultHeight;
+
+    /// <summary>Also save each shot as the window shows it (the whole display, read with ImageMagick's import).</summary>
+    public static bool CaptureWindow;
+
+    /// <summary>Reads "--window WxH" out of <paramref name="args"/>: the window's size, and window captures beside the shots.</summary>
+    public static string[] TakeWindowOption(string[] args)
+    {
+        int i = Array.IndexOf(args, "--window");
+        if (i < 0 || i + 1 >= args.Length) return args;
+        string[] wh = args[i + 1].Split('x');
+        if (wh.Length != 2 || !int.TryParse(wh[0], out int w) || !int.TryParse(wh[1], out int h) || w < 320 || h < 180)
+            throw new ArgumentException("--window wants a size like 2560x1440, not " + args[i + 1]);
+        (Width, Height, CaptureWindow) = (w, h, true);
+        var rest = new List<string>(args);
+        rest.RemoveRange(i, 2);
+        return rest.ToArray();
+    }
+
     /// <summary>The main camera at the origin, looking at the game's plane over the deep-space colour.</summary>
     public static Camera Camera()
     {
@@ -22,7 +42,7 @@ internal static class ShotWindow
     public static int Run(Action shots)
     {
         Burrower.Game.Program.Identify();
-        if (!GameWindow.TryOpen(out string? error))
+        if (!GameWindow.TryOpen(out string? error, Width, Height))
         {
             Console.Error.WriteLine(error);
             return 1;
@@ -49,5 +69,15 @@ internal static class ShotWindow
         string path = Path.Combine(dir, file);
         ScreenCapture.CaptureScreenshot(path);
         Console.WriteLine("wrote " + path);
+        if (CaptureWindow) CaptureDisplay(Path.Combine(dir, Path.GetFileNameWithoutExtension(file) + "-window.png"));
+    }
+
+    /// <summary>The display as shown (the window fills it when the display is the window's size).</summary>
+    private static void CaptureDisplay(string path)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("import", new[] { "-window", "root", path }) { UseShellExecute = false };
+        using System.Diagnostics.Process? p = System.Diagnostics.Process.Start(start);
+        if (p is null || !p.WaitForExit(20000) || p.ExitCode != 0) Console.Error.WriteLine("could not read the display into " + path);
+        else Console.WriteLine("wrote " + path);
     }
 }

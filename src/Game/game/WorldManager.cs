@@ -190,7 +190,8 @@ public class WorldManager : Component
         if (level == DifficultyScaler.harmlessFirstLevel && levelOneOverlayTemplate is not null)
             levelOneOverlay = Instantiate(levelOneOverlayTemplate, root);
         if (newEnemyTemplate is null) return;
-        SceneObject notice = Instantiate(newEnemyTemplate, Vector3.Zero, Quaternion.Identity, root);
+        // At the root's origin, the middle of the screen, from where the card's mover takes it.
+        SceneObject notice = Instantiate(newEnemyTemplate, root);
         IEnemyNotice? n = notice.GetComponent<IEnemyNotice>();
         if (n is not null) n.SetEnemy(kind);
         togglePause();

@@ -12,7 +12,7 @@ public class InRunButtonTests
     private static void Playing(RunGame run)
     {
         run.RunUntil(() => run.Worm.wormState == WormState.playing, 30f, "arriving at the planet");
-        // The card glides in from the corner while the game waits.
+        // The card drops in from above while the game waits.
         run.Run(1f);
         SceneObject? card = run.Game.Find("NewEnemyNotification");
         if (card != null) run.Game.Click(card.GetComponent<NewEnemyNotification>()!.continueButton!.gameObject);

@@ -42,20 +42,27 @@ public static class TutorialTemplates
         TutorialOverlay t = root.AddComponent<TutorialOverlay>();
         SceneObject holder = Element("Pointer", root.transform, 0f, 0f, 10f, 10f);
         // The fingertip of the hand sits on the button.
-        Picture("Hand", holder.transform, 70f, -100f, 192f, 224f, InRunPictures.Hand);
-        Image mouse = Picture("Mouse", holder.transform, 230f, -110f, 112f, 154f, InRunPictures.Mouse);
-        SceneObject key = Element("Key", holder.transform, 230f, -90f, 130f, 110f);
+        Image hand = Picture("Hand", holder.transform, 70f, -100f, 192f, 224f, InRunPictures.Hand);
+        SceneObject panel = Element("Instruction", root.transform, 420f, -40f, 560f, 150f);
+        SceneObject back = Fill("Panel", panel.transform);
+        Image backImage = AddImage(back, HudPictures.Panel);
+        backImage.type = Image.Type.Sliced;
+        backImage.border = new Vector4(HudArt.PanelBorder, HudArt.PanelBorder, HudArt.PanelBorder, HudArt.PanelBorder);
+        backImage.pixelsPerUnitMultiplier = 2f;
+        Text text = Label("Text", panel.transform, 0f, 2f, 520f, 130f, "", 36, InstructionText);
+        // The device last used, at the instruction's end nearest the button (placed by the overlay).
+        Image mouse = Picture("Mouse", panel.transform, 0f, 0f, 64f, 88f, InRunPictures.Mouse);
+        SceneObject key = Element("Key", panel.transform, 0f, 0f, 92f, 78f);
         Image cap = AddImage(key, InRunPictures.KeyCap);
         cap.type = Image.Type.Sliced;
         cap.border = new Vector4(30f, 30f, 30f, 30f);
         cap.pixelsPerUnitMultiplier = 2f;
-        Text keyText = Label("KeyLabel", key.transform, 0f, 8f, 120f, 90f, "", 48, HudArt.Plum, outline: false);
-        SceneObject panel = Element("Instruction", root.transform, 420f, -40f, 560f, 150f);
-        Sliced("Panel", panel.transform, 0f, 0f, 560f, 150f, HudPictures.Panel, HudArt.PanelBorder);
-        Text text = Label("Text", panel.transform, 0f, 2f, 520f, 130f, "", 36, InstructionText);
+        Text keyText = Label("KeyLabel", key.transform, 0f, 6f, 86f, 64f, "", 34, HudArt.Plum, outline: false);
         t.holder = holder;
+        t.hand = hand.gameObject;
         t.instructionText = text;
         t.instructionTextObj = panel;
+        t.textBox = text.gameObject;
         t.mouseHint = mouse.gameObject;
         t.keyHint = key;
         t.keyText = keyText;
@@ -118,11 +125,19 @@ public static class TutorialTemplates
         n.helicopterSprite = Pictures.Sprite(UnitPictures.Helipig(0));
         n.tankSprite = Pictures.Sprite(UnitPictures.Tank(0));
         n.generalSprite = Pictures.Sprite(UnitPictures.General);
+        // It drops in from above the screen to the middle (the game is paused, so in real time),
+        // and continue sends it down and away.
         GoToTarget g = root.AddComponent<GoToTarget>();
         g.ignoreTimeScale = true;
         g.speed = 8f;
+        g.startPosition = new Vector3(0f, CardEntryY, 0f);
+        g.autosetTarget = true;
+        n.GTT = g;
         return root;
     });
+
+    /// <summary>Where the new-enemy card enters from: just above the top of the screen.</summary>
+    public const float CardEntryY = 900f;
 
     public static Template Arrow() => new("DownArrow", () =>
     {

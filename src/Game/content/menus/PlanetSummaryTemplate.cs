@@ -9,6 +9,14 @@ namespace Burrower.Game;
 /// </summary>
 public static class PlanetSummaryTemplate
 {
+    /// <summary>
+    /// Heights in the star row, which settles 240 above the centre: the ribbon's top stays below
+    /// the HUD's lowest labels (about 375 above the centre).
+    /// </summary>
+    public const float RibbonY = 60f, RibbonH = 124f, MiddleStarY = -100f, SideStarY = -125f;
+    /// <summary>Rest heights of the time line and of the coin line before it moves down.</summary>
+    public const float TimeY = -60f, CoinY = -20f;
+
     public static Template Create()
     {
         Template starDrop = StarDropTemplate.Create();
@@ -21,45 +29,49 @@ public static class PlanetSummaryTemplate
             m.GTT = root.AddComponent<GoToTarget>();
             m.GTT.speed = 6f;
 
-            // The title flies in from the top with the star row.
+            // The title flies in from the top with the star row. Where the row settles (240 up) the
+            // ribbon sits just below the HUD's bars and labels, and each star not earned shows the
+            // time it needs on its own empty place.
             SceneObject stars = ScreenUi.Element("StarRow", root.transform, 0f, 60f, 900f, 420f);
             m.starGTT = Mover(stars, 0f, 60f, 1200f);
-            Image ribbon = ScreenUi.Sliced("Ribbon", stars.transform, 0f, 160f, 980f, 140f, MenuPictures.Ribbon);
-            m.message = ScreenUi.Label("Message", ribbon.transform, 0f, 4f, 900f, 110f, "", 62);
+            Image ribbon = ScreenUi.Sliced("Ribbon", stars.transform, 0f, RibbonY, 980f, RibbonH, MenuPictures.Ribbon);
+            m.message = ScreenUi.Label("Message", ribbon.transform, 0f, 4f, 900f, RibbonH - 24f, "", 60);
             m.message.resizeTextForBestFit = true;
             m.message.resizeTextMinSize = 30;
-            m.message.resizeTextMaxSize = 62;
+            m.message.resizeTextMaxSize = 60;
 
             StarDisplayer row = stars.AddComponent<StarDisplayer>();
             row.starDropTemplate = starDrop;
             row.starholder = stars.transform;
             row.startDelay = 0.9f;
             row.gapDelay = 0.35f;
-            row.star1 = ScreenUi.Picture("Star1", stars.transform, -230f, -40f, 200f, 200f, MenuPictures.StarSlot);
-            row.star2 = ScreenUi.Picture("Star2", stars.transform, 0f, -10f, 200f, 200f, MenuPictures.StarSlot);
-            row.star3 = ScreenUi.Picture("Star3", stars.transform, 230f, -40f, 200f, 200f, MenuPictures.StarSlot);
-            row.twoTime = ScreenUi.Label("TwoTime", stars.transform, 0f, -150f, 220f, 60f, "", 40);
-            row.threeTime = ScreenUi.Label("ThreeTime", stars.transform, 230f, -180f, 220f, 60f, "", 40);
+            row.star1 = ScreenUi.Picture("Star1", stars.transform, -230f, SideStarY, 200f, 200f, MenuPictures.StarSlot);
+            row.star2 = ScreenUi.Picture("Star2", stars.transform, 0f, MiddleStarY, 200f, 200f, MenuPictures.StarSlot);
+            row.star3 = ScreenUi.Picture("Star3", stars.transform, 230f, SideStarY, 200f, 200f, MenuPictures.StarSlot);
+            row.twoTime = ScreenUi.Label("TwoTime", stars.transform, 0f, MiddleStarY - 6f, 200f, 60f, "", 42);
+            row.threeTime = ScreenUi.Label("ThreeTime", stars.transform, 230f, SideStarY - 6f, 200f, 60f, "", 42);
             row.star1Clip = GameSounds.star1Clip;
             row.star2Clip = GameSounds.star2Clip;
             row.star3Clip = GameSounds.star3Clip;
             m.starDisplayer = row;
 
-            SceneObject time = Line(root.transform, "TimeHolder", MenuPictures.Clock, ScreenUiArt.Cream, out Text timeText);
+            // The coin line shows first in the middle and then moves down (to 210 below) for the
+            // time line, which rests between it and the stars.
+            SceneObject time = Line(root.transform, "TimeHolder", TimeY, MenuPictures.Clock, ScreenUiArt.Cream, out Text timeText);
             m.timeHolder = time;
             m.timeText = timeText;
-            m.timeGTT = Mover(time, 0f, -20f, -20f);
-            SceneObject coins = Line(root.transform, "CoinHolder", HudPictures.Coin, ScreenUiArt.Gold, out Text coinsText);
+            m.timeGTT = Mover(time, 0f, TimeY, TimeY);
+            SceneObject coins = Line(root.transform, "CoinHolder", CoinY, HudPictures.Coin, ScreenUiArt.Gold, out Text coinsText);
             m.coinHolder = coins;
             m.coinsText = coinsText;
-            m.coinsGTT = Mover(coins, 0f, -20f, -20f);
+            m.coinsGTT = Mover(coins, 0f, CoinY, CoinY);
             return root;
         });
     }
 
-    private static SceneObject Line(Transform parent, string name, string icon, Color color, out Text value)
+    private static SceneObject Line(Transform parent, string name, float y, string icon, Color color, out Text value)
     {
-        Image back = ScreenUi.Sliced(name, parent, 0f, -20f, 460f, 130f, MenuPictures.Ribbon);
+        Image back = ScreenUi.Sliced(name, parent, 0f, y, 460f, 130f, MenuPictures.Ribbon);
         back.color = new Color(0.42f, 0.3f, 0.62f, 0.95f);
         ScreenUi.Picture("Icon", back.transform, -160f, 4f, 92f, 92f, icon);
         value = ScreenUi.Label("Value", back.transform, 40f, 4f, 320f, 110f, "", 68, color);
