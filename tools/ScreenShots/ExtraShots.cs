@@ -15,6 +15,13 @@ internal static class ExtraShots
         if (worm == null) return;
         // Planet 12's enemies would end the run before the flight is shown.
         if (WorldManager.wormHealth != null) WorldManager.wormHealth.invincible = true;
+        // A first visit's new-enemy card pauses the game until it is read.
+        Until(() => SceneObject.Find("NewEnemyNotification") != null || worm.wormState == WormState.playing && WormMotion.underground, 15f);
+        if (SceneObject.Find("NewEnemyNotification") != null)
+        {
+            seconds(1.0f);
+            s.TryClick("Continue");
+        }
         Until(() => worm.wormState == WormState.playing && WormMotion.underground, 15f);
         seconds(1.5f);
         if (WorldManager.ch != null) WorldManager.ch.AddCoins(140f);
