@@ -10,6 +10,9 @@ public class TeachingTextTests : IDisposable
 {
     private readonly HudRig rig = new();
 
+    // The card scales its description by the screen factors, which the last game made set: the reference screen's.
+    public TeachingTextTests() => Util.SetScreenFactors(1920f, 1080f);
+
     public void Dispose() => rig.Dispose();
 
     private static Transform Canvas => SceneObject.Find("Canvas")!.transform;
