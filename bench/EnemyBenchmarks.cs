@@ -77,7 +77,7 @@ public class EnemyBenchmarks
             m.GetComponent<HomingMissile>()!.target = decoy.gameObject;
         }
         for (int i = 0; i < 60 * 6; i++) Frame(); // lasers charged and firing, missiles launched, pools at size
-        Console.WriteLine($"// units: {SceneObject.FindObjectsOfType<Character>().Length}, missiles in flight: {SceneObject.FindObjectsOfType<HomingMissile>().Length}, lasers: {SceneObject.FindObjectsOfType<Laser>().Length}, tanks: {SceneObject.FindObjectsOfType<Tank>().Length}, helipigs: {SceneObject.FindObjectsOfType<Helicopter>().Length}, generals: {SceneObject.FindObjectsOfType<General>().Length}");
+        Console.WriteLine($"// units: {SceneObject.FindObjectsOfType<Character>().Length}, missiles in flight: {SceneObject.FindObjectsOfType<HomingMissile>().Count(h => h.isActiveAndEnabled)}, lasers: {SceneObject.FindObjectsOfType<Laser>().Length}, tanks: {SceneObject.FindObjectsOfType<Tank>().Length}, helipigs: {SceneObject.FindObjectsOfType<Helicopter>().Length}, generals: {SceneObject.FindObjectsOfType<General>().Length}");
         FrameAllocations.Report(600, () => Frame());
         int quiet = 0;
         long most = 0;

@@ -120,6 +120,33 @@ public sealed class AutoplaySession
         return w.wormState == WormState.flyingIn && WorldManager.stats != null && WorldManager.stats.prevPlanetStats.Count > 0;
     }
 
+    private static readonly string[] WormStateNames = Enum.GetNames<WormState>();
+    private bool runStarting, wasPlayingState;
+
+    /// <summary>
+    /// The phase of the frame just run and its place: the bot's stage before the run and on the
+    /// menus between runs, else the caterpillar's state. A run's start lasts from the state turning
+    /// to playing until the caterpillar is first on the planet; the upgrade menu is a menu even
+    /// before the first run.
+    /// </summary>
+    private string Phase(bool running, out string place)
+    {
+        place = bot.stage;
+        if (!running) return GameManager.state == Gamestate.UpgradeMenu ? FrameMeter.Menus : FrameMeter.StartUp;
+        bool playingState = GameManager.state == Gamestate.Playing;
+        if (playingState && !wasPlayingState) runStarting = true;
+        wasPlayingState = playingState;
+        if (!playingState) return FrameMeter.Menus;
+        WormMotion? worm = WorldManager.wormMotion;
+        if (worm == null) return runStarting ? FrameMeter.RunStart : FrameMeter.Menus;
+        place = WormStateNames[(int)worm!.wormState];
+        if (worm.wormState is WormState.dead) { place = bot.stage; return FrameMeter.Menus; }
+        if (runStarting && worm.wormState == WormState.playing) runStarting = false;
+        if (runStarting) return FrameMeter.RunStart;
+        if (WorldManager.paused) return FrameMeter.Paused;
+        return InFlight() ? FrameMeter.Flight : FrameMeter.Planet;
+    }
+
     private void Play()
     {
         scene = StartupScene.Create();
@@ -129,7 +156,7 @@ public sealed class AutoplaySession
         if (options.census) census = new MemoryCensus(json, scene, options.censusByRoot);
         bot = new Bot(input, options);
         bot.StageChanged += s => json.Line("bot", s, Time.time);
-        meter = new FrameMeter((int)(options.seconds * 60f) + 16);
+        meter = new FrameMeter((int)(options.seconds * 60f) + 600);
         if (options.window) scene.Draw += MarkDrawStart;
         else headlessBatch = new RenderBatch(NullRenderBackend.Instance);
         if (options.shotsDir is not null) Directory.CreateDirectory(options.shotsDir);
@@ -154,8 +181,9 @@ public sealed class AutoplaySession
                 runStartTime = Time.unscaledTime;
                 running = true;
             }
-            if (running) meter.Record(update, draw, wall, bytes, Time.time, playingBefore && WormMotion.IsPlaying, InFlight());
-            else
+            string phase = Phase(running, out string place);
+            meter.Record(update, draw, wall, bytes, Time.time, running && playingBefore && WormMotion.IsPlaying, running && InFlight(), phase, place, running);
+            if (!running)
             {
                 startUpFrames++;
                 startUpLongestMs = Math.Max(startUpLongestMs, FrameMeter.Ms(update + draw));

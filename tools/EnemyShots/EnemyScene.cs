@@ -244,7 +244,7 @@ internal sealed class EnemyScene
         Frames(7);
         Look(head * 0.6f + target * 0.4f, 1.2f);
         Shot($"spit_{name}_flying.png");
-        for (int i = 0; i < 60 && SceneObject.FindObjectsOfType<Bullet>().Length > 0; i++) Frames(1);
+        for (int i = 0; i < 60 && SceneObject.FindObjectsOfType<Bullet>().Any(b => b.isActiveAndEnabled); i++) Frames(1);
         Frames(2);
         Look(target, 1.0f);
         Shot($"spit_{name}_burst.png");

@@ -17,8 +17,11 @@ namespace Burrower.Game;
 /// </summary>
 public class BodyPath : Component
 {
-    /// <summary>Head moves shorter than this (world units) are not added to the trail.</summary>
-    public const float MinStep = 0.02f;
+    /// <summary>
+    /// Head moves shorter than this (world units) are not added to the trail: the trail keeps the
+    /// head's course without the jitter of single steps, whose extra length would crowd the members.
+    /// </summary>
+    public const float MinStep = 0.1f;
 
     /// <summary>A head move longer than this in one step is a jump (space), not a path.</summary>
     public const float JumpDistance = 2f;

@@ -8,7 +8,7 @@ namespace Burrower.Game;
 /// acid when the caterpillar has it), then bursts: an explosion (that carves the ground with
 /// explosive spit) and, on ground or a building, a splat.
 /// </summary>
-public class Bullet : Component
+public class Bullet : Component, IRecyclable
 {
     /// <summary>Unit layers a gob damages by layer.</summary>
     public const int UnitLayers = (1 << 12) | (1 << 14) | (1 << 19);
@@ -40,6 +40,19 @@ public class Bullet : Component
     private static readonly Color PlainTrail = new(0.7f, 0.95f, 0.7f, 0.7f), AcidTrail = new(0.8f, 1f, 0.25f, 0.8f), FireTrail = new(1f, 0.6f, 0.2f, 0.85f);
 
     private bool exploded;
+
+    public void OnPark() { }
+
+    /// <summary>Unfired: no speed, no steps taken, carving left off until the spitter asks for it.</summary>
+    public void OnReuse()
+    {
+        exploded = false;
+        hitUnit = false;
+        counter = 0;
+        initV = Vector2.Zero;
+        skipStamp = true;
+        explosion = null;
+    }
 
     public override void Start()
     {
@@ -96,7 +109,7 @@ public class Bullet : Component
         if (explosionTemplate is null || exploded) return;
         exploded = true;
         Vector3 p = transform.position;
-        SceneObject e = Instantiate(explosionTemplate, p, Quat.Euler(0f, 0f, Rng.Range(0f, 360f)));
+        SceneObject e = Recycler.Spawn(explosionTemplate, p, Quat.Euler(0f, 0f, Rng.Range(0f, 360f)));
         explosion = e;
         WormStats ws = GameManager.wormStats ?? new WormStats();
         int layer = other.gameObject.layer;
@@ -119,7 +132,7 @@ public class Bullet : Component
         if (!ws.explosiveSpit && parent != null && splatTemplate is not null && (layer == 8 || layer == 10))
         {
             Vector2 vel = body != null ? body.velocity : Vector2.Zero;
-            SceneObject splat = Instantiate(splatTemplate, p + new Vector3(vel * 0.01f, 0f), Quat.Euler(0f, 0f, Rng.Range(0f, 360f)), parent);
+            SceneObject splat = Recycler.Spawn(splatTemplate, p + new Vector3(vel * 0.01f, 0f), Quat.Euler(0f, 0f, Rng.Range(0f, 360f)), parent);
             float k = layer == 10 ? 1.5f : 3f;
             splat.transform.localScale = new Vector3(k, k, k);
             splat.transform.localPosition += new Vector3(0f, 0f, -0.001f);
@@ -130,7 +143,7 @@ public class Bullet : Component
         if (ws.explosiveSpit) e.transform.localScale *= 2f;
         Explosion? blast = e.GetComponent<Explosion>();
         if (blast != null) blast.hitObj = other.gameObject;
-        Destroy(gameObject);
+        Recycler.Release(gameObject);
     }
 
     /// <summary>True when a live explosion other than <paramref name="self"/> was registered within <see cref="NoDoubleCarve"/> of <paramref name="at"/>.</summary>

@@ -55,5 +55,5 @@ public class BulletTrailReflect : Component
         sr.color = new Color(c.r, c.g, c.b, (life - (Time.time - start)) / life);
     }
 
-    public void Die() => Destroy(gameObject);
+    public void Die() => Recycler.Release(gameObject);
 }

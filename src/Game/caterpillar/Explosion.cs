@@ -9,7 +9,7 @@ namespace Burrower.Game;
 /// bite damage scaled to the spit level, and push their bodies; then it booms, unless more than
 /// seven explosions are already live. The burst picks its look (spit, acid, fire) from the upgrades.
 /// </summary>
-public class Explosion : Component
+public class Explosion : Component, IRecyclable
 {
     public int RaycastCount = 5;
     public float RaycastRadius = 1f;
@@ -23,6 +23,10 @@ public class Explosion : Component
     public Animator? look;
 
     private static readonly RaycastHit2D[] hits = new RaycastHit2D[16];
+
+    public void OnPark() => hitObj = null;
+
+    public void OnReuse() => hitObj = null;
 
     public override void Start()
     {

@@ -48,7 +48,8 @@ public partial class WormMotion
     {
         screen = InputManager.clickScreenPos;
         if (InputManager.clicked) return true;
-        if (Input.GetKeyDown(KeyCode.Space))
+        // Space that just pressed a focused button (a card's "Continue") is no spit.
+        if (Input.GetKeyDown(KeyCode.Space) && !EventSystem.current.focus.KeyTaken(KeyCode.Space))
         {
             screen = Input.mousePosition;
             return true;
@@ -78,7 +79,7 @@ public partial class WormMotion
             {
                 float a = (aim + SpitFan * i) * Mathf.Deg2Rad;
                 var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                SceneObject gob = Instantiate(spit, at, rot);
+                SceneObject gob = Recycler.Spawn(spit, at, rot);
                 Bullet? b = gob.GetComponent<Bullet>();
                 if (b == null) continue;
                 b.initV = dir * (7f - 0.2f * MathF.Abs(i) + Rng.Range(-0.2f, 0.2f));

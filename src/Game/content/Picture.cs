@@ -25,13 +25,24 @@ public sealed record Picture(int width, int height, Color32[] bottomUp)
     /// </summary>
     public Texture2D ToTexture(string name, bool mips, bool readable)
     {
+        Texture2D tex = MakeTexture(name, mips);
+        tex.Apply(updateMipmaps: true, makeNoLongerReadable: !readable);
+        return tex;
+    }
+
+    /// <summary>
+    /// The texture's CPU side, with its GPU bytes (mip levels included) made ahead, not yet applied:
+    /// the part of <see cref="ToTexture"/> that any thread may do for a texture no other thread has yet.
+    /// </summary>
+    public Texture2D MakeTexture(string name, bool mips)
+    {
         var tex = new Texture2D(width, height, TextureFormat.RGBA32, mipChain: mips)
         {
             name = name,
             wrapMode = TextureWrapMode.Clamp,
         };
         tex.SetPixels32(bottomUp);
-        tex.Apply(updateMipmaps: true, makeNoLongerReadable: !readable);
+        tex.PrepareUpload();
         return tex;
     }
 

@@ -13,7 +13,17 @@ public class RunSceneLoader : Component
     public Transform? canvas;
     public Task? pictures;
 
-    /// <summary>Starts painting the ground, haze and HUD pictures and making the caterpillar's sounds on worker threads.</summary>
+    /// <summary>The run's pictures (with the population's) whose textures are made a few per frame before the objects come in.</summary>
+    public static readonly string[] Families = { "hud", "flight", "caterpillar", "abilities", "inrun", "weapons", "ground" };
+
+    private List<string>? textures;
+    private readonly System.Diagnostics.Stopwatch clock = new();
+    private readonly System.Diagnostics.Stopwatch waited = new();
+
+    /// <summary>Longest the objects wait for the code warm-up (real seconds) before they are built anyway.</summary>
+    public const double CodeWaitSeconds = 2.0;
+
+    /// <summary>Starts painting the run's pictures and making the game's sounds on worker threads.</summary>
     public static Task PaintPictures()
     {
         _ = Pictures.Prepare(Pictures.Family("hud"));
@@ -22,6 +32,8 @@ public class RunSceneLoader : Component
         _ = Pictures.Prepare(Pictures.Family("weapons"));
         // The caterpillar's sounds come after the ground, so they do not compete with the start-up screens' own.
         Task ground = Pictures.Prepare(Pictures.Family("ground"));
+        // Every sound of the game, so that no template or screen synthesises one on the main thread
+        // (the caterpillar's first).
         Task sounds = ground.ContinueWith(static (Task done) =>
         {
             _ = GameSounds.groundImpactClip;
@@ -34,6 +46,7 @@ public class RunSceneLoader : Component
             _ = GameSounds.explodeClip;
             _ = GameSounds.smashClip;
             _ = GameSounds.explosionClips;
+            foreach (string name in GameSounds.Names) _ = GameSounds.Clips(name);
         }, TaskScheduler.Default);
         return Task.WhenAll(ground, caterpillar, PopulationTemplates.Prepare(), sounds);
     }
@@ -41,7 +54,22 @@ public class RunSceneLoader : Component
     public override void Update()
     {
         if (pictures is { IsCompleted: false }) return;
-        if (pictures is { IsFaulted: true }) Log.Error("Painting the planet pictures failed: " + pictures.Exception!.GetBaseException().Message);
+        if (pictures is { IsFaulted: true })
+        {
+            Log.Error("Painting the planet pictures failed: " + pictures.Exception!.GetBaseException().Message);
+            textures = new List<string>();
+        }
+        if (textures is null)
+        {
+            textures = new List<string>();
+            foreach (string family in Families) textures.AddRange(Pictures.Family(family));
+            foreach (string family in PopulationTemplates.Families) textures.AddRange(Pictures.Family(family));
+        }
+        // Their textures first, within a frame's budget each frame, so that building the objects does not upload them all at once.
+        if (!PictureWarmer.Warm(textures, clock, PictureWarmer.BudgetMs)) return;
+        // And their code compiled off the main thread (the start-up screens are still showing).
+        if (!waited.IsRunning) waited.Start();
+        if (!CodeWarmUp.done && waited.Elapsed.TotalSeconds < CodeWaitSeconds) return;
         Build();
         Destroy(gameObject);
     }

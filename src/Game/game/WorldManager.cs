@@ -153,7 +153,7 @@ public class WorldManager : Component
     public void SpawnMessage(SceneObject parent, enemy e)
     {
         if (messageTemplate is null) return;
-        SceneObject bubble = Instantiate(messageTemplate);
+        SceneObject bubble = Recycler.Spawn(messageTemplate);
         ISpeechBubble? speech = bubble.GetComponent<ISpeechBubble>();
         if (speech is null) return;
         speech.Follow(parent);

@@ -157,7 +157,7 @@ public class UpgradeManager : Component
 
     private void SpawnMarker(Transform parent, Vector3 at, float amount, bool rises)
     {
-        SceneObject marker = Instantiate(spendMarkerTemplate!, parent);
+        SceneObject marker = Recycler.Spawn(spendMarkerTemplate!, parent);
         marker.transform.position = at;
         MinusText? m = marker.GetComponent<MinusText>();
         if (m == null) return;

@@ -7,9 +7,10 @@ namespace Burrower.Game;
 /// The live explosions, each with the position where it was registered; spit reads them. An
 /// explosion registered by its creator before its own creation step is not registered twice.
 /// </summary>
-public class ExplosionTracker : Component
+public class ExplosionTracker : Component, IRecyclable
 {
     public bool added;
+    private bool counted;
 
     public static Dictionary<ExplosionTracker, Vector2> set = new();
     public static int explodeCount;
@@ -26,10 +27,19 @@ public class ExplosionTracker : Component
     {
         if (!added) Add();
         explodeCount++;
+        counted = true;
     }
 
-    public override void OnDestroy()
+    public override void OnDestroy() => Forget();
+
+    public void OnPark() => Forget();
+
+    public void OnReuse() => added = false;
+
+    private void Forget()
     {
+        if (!counted) return;
+        counted = false;
         set.Remove(this);
         explodeCount--;
     }

@@ -25,6 +25,8 @@ public partial class PlanetGenerator : Component
 
     /// <summary>Seconds between the steps of the ground painting.</summary>
     public const float PaintStepDelay = 0.1f;
+    /// <summary>Bytes of the painted ground texture (5.6 MB with its mip levels) uploaded per frame.</summary>
+    public const int GroundUploadBytes = 512 * 1024;
 
     /// <summary>Ground template used below <see cref="HighResolutionLevel"/>.</summary>
     public Template? lowResPlanet;
@@ -250,7 +252,16 @@ public partial class PlanetGenerator : Component
             modTex = pass.GetAwaiter().GetResult();
         }
 
-        modTex.Apply();
+        // Where there is a GPU: its mip levels made on a worker during one more pause, then uploaded a
+        // slice per frame (the whole texture at once, its levels made on the main thread, made one long frame).
+        if (modTex.uploadCanBePrepared)
+        {
+            Texture2D painted = modTex;
+            Task levels = Task.Run(painted.PrepareUpload);
+            yield return new WaitForSeconds(PaintStepDelay);
+            levels.GetAwaiter().GetResult();
+        }
+        while (!modTex.ApplyInSlices(GroundUploadBytes)) yield return null;
         if (currentPlanet)
             currentPlanet!.transform.GetChild(0).gameObject.GetComponent<VexelDestructible>()!.MainTex = modTex;
         genSurfaceRoutine = StartCoroutine(GenSurface());
@@ -266,6 +277,7 @@ public partial class PlanetGenerator : Component
     {
         safeToSpawn = false;
         MarkErased();
+        Recycler.DropBodies();
         foreach (SceneObject o in AllSpawnedUnits) Destroy(o);
         Destroy(currentPlanet);
         AllSpawnedUnits = new List<SceneObject>();

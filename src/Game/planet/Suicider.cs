@@ -2,7 +2,7 @@ using Burrower.Host;
 
 namespace Burrower.Game;
 
-/// <summary>Removes its object <see cref="life"/> seconds after creation.</summary>
+/// <summary>Removes its object <see cref="life"/> seconds after creation (a recycled one is put away).</summary>
 public class Suicider : Component
 {
     public float life = 5f;
@@ -12,5 +12,5 @@ public class Suicider : Component
         Invoke(nameof(Die), life);
     }
 
-    public void Die() => Destroy(gameObject);
+    public void Die() => Recycler.Release(gameObject);
 }

@@ -6,13 +6,27 @@ namespace Burrower.Game;
 /// Fades its sprite out over <see cref="life"/> seconds after an initial delay, and removes the
 /// object exactly when the fade reaches 0.
 /// </summary>
-public class SuiciderFade : Component
+public class SuiciderFade : Component, IRecyclable
 {
     public float life = 5f;
     public float startTime;
     public SpriteRenderer? sr;
     public float initDelay;
     private bool setUp;
+    private float builtLife = float.NaN;
+
+    public override void Awake()
+    {
+        if (float.IsNaN(builtLife)) builtLife = life;
+    }
+
+    public void OnPark() { }
+
+    public void OnReuse()
+    {
+        setUp = false;
+        life = builtLife;
+    }
 
     public override void Start()
     {
@@ -33,7 +47,7 @@ public class SuiciderFade : Component
     {
         if (sr == null)
         {
-            Destroy(gameObject);
+            Recycler.Release(gameObject);
             return;
         }
         Color c = sr.color;
@@ -43,5 +57,5 @@ public class SuiciderFade : Component
 
     public void StartDie() => Invoke(nameof(Die), life);
 
-    public void Die() => Destroy(gameObject);
+    public void Die() => Recycler.Release(gameObject);
 }

@@ -7,7 +7,7 @@ namespace Burrower.Game;
 /// An instant shot: a line from the shooter toward its target that hurts the caterpillar the moment it
 /// is fired unless the planet ground is in the way, then fades out over its life.
 /// </summary>
-public class BulletTrail : Suicider
+public class BulletTrail : Suicider, IRecyclable
 {
     /// <summary>Ground rays see only the planet ground.</summary>
     public const int GroundMask = 1 << 10;
@@ -21,6 +21,18 @@ public class BulletTrail : Suicider
     public float width = 0.3f;
     /// <summary>Thrown back when the caterpillar has the reflective shell (carries <see cref="BulletTrailReflect"/>).</summary>
     public Template? reflectedShot;
+
+    private (Color color, float width, float life, float damage)? built;
+
+    public override void Awake() => built ??= (color, width, life, damage);
+
+    public void OnPark() { }
+
+    /// <summary>Back to the template's look: shooters set only what they change.</summary>
+    public void OnReuse()
+    {
+        if (built is { } b) (color, width, life, damage) = b;
+    }
 
     public override void Start()
     {
@@ -44,7 +56,7 @@ public class BulletTrail : Suicider
             WormStats? ws = GameManager.wormStats;
             if (ws is not null && ws.reflective && reflectedShot is not null)
             {
-                SceneObject r = Instantiate(reflectedShot, targ + new Vector3(0f, 0f, 1f), Quaternion.Identity);
+                SceneObject r = Recycler.Spawn(reflectedShot, targ + new Vector3(0f, 0f, 1f), Quaternion.Identity);
                 BulletTrailReflect? streak = r.GetComponent<BulletTrailReflect>();
                 if (streak != null) streak.inDir = d;
             }

@@ -50,7 +50,7 @@ public class Car : Component, IListener
         {
             if (playing && explosion is not null)
             {
-                SceneObject e = Instantiate(explosion, pos + new Vector3(0f, 0f, -2f), transform.localRotation);
+                SceneObject e = Recycler.Spawn(explosion, pos + new Vector3(0f, 0f, -2f), transform.localRotation);
                 e.transform.localScale = new Vector3(expScale, expScale, expScale);
             }
             for (int i = 0; i < Occupants; i++) ReleaseCitizen(pg, pos);
@@ -80,7 +80,7 @@ public class Car : Component, IListener
         for (int i = 0; i < DebrisPieces; i++)
         {
             Vector3 at = pos + new Vector3(Rng.Range(-0.1f, 0.1f), Rng.Range(-0.1f, 0.1f), -1f);
-            SceneObject piece = Instantiate(debris, at, Quat.Euler(0f, 0f, Rng.Range(0, 360)));
+            SceneObject piece = Recycler.Spawn(debris, at, Quat.Euler(0f, 0f, Rng.Range(0, 360)));
             Rigidbody2D? body = piece.GetComponent<Rigidbody2D>();
             if (body != null)
             {

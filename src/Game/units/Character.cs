@@ -24,6 +24,8 @@ public class Character : Component
     public IListener? healthbar;
     public SceneObject? healthbarObj;
     public AcidTicker? ticker;
+    /// <summary>The ticker of a poisoning that wore off, woken by the next one.</summary>
+    public AcidTicker? restingTicker;
     public HitSound? hitSound;
     public SpriteRenderer[] redSr = Array.Empty<SpriteRenderer>();
     public List<Color> colors = new();
@@ -77,7 +79,11 @@ public class Character : Component
 
     public void ApplyAcid()
     {
-        if (ticker == null) ticker = gameObject.AddComponent<AcidTicker>();
+        if (ticker == null)
+        {
+            ticker = restingTicker != null ? restingTicker : gameObject.AddComponent<AcidTicker>();
+            restingTicker = null;
+        }
         ticker.duration = 3f;
         ticker.damage = WormLink.Damage;
         ticker.Reset();
@@ -89,7 +95,7 @@ public class Character : Component
         if (dead) return;
         dead = true;
         Template? coin = WorldManager.Instance != null ? WorldManager.Instance.coinTemplate : null;
-        if (coin is not null) Instantiate(coin, transform.position, System.Numerics.Quaternion.Identity);
+        if (coin is not null) Recycler.Spawn(coin, transform.position, System.Numerics.Quaternion.Identity);
         Destroy(gameObject);
     }
 

@@ -62,7 +62,7 @@ public partial class General
     {
         if (shockwaveTemplate is not null)
         {
-            SceneObject s = Instantiate(shockwaveTemplate, transform.position, Quaternion.Identity);
+            SceneObject s = Recycler.Spawn(shockwaveTemplate, transform.position, Quaternion.Identity);
             Shockwave? w = s.GetComponent<Shockwave>();
             if (w != null) w.damage = DifficultyScaler.generalDmg;
         }
@@ -87,7 +87,7 @@ public partial class General
         if (isQuitting) return;
         if (!Tracker.IsErased(gameObject) && WormLink.Playing) GameEvents.Raise("general died");
         if (deathTemplate is null) return;
-        SceneObject d = Instantiate(deathTemplate, transform.position, transform.rotation);
+        SceneObject d = Recycler.Spawn(deathTemplate, transform.position, transform.rotation);
         d.transform.localScale = transform.localScale;
     }
 }

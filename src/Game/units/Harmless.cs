@@ -60,7 +60,7 @@ public class Harmless : Component, IListener
         if (Tracker.IsErased(gameObject)) return;
         bool playing = WormLink.Playing;
         if (!isQuitting && playing && blood is not null)
-            Instantiate(blood, transform.position, transform.localRotation);
+            Recycler.Spawn(blood, transform.position, transform.localRotation);
         if (WorldManager.stats != null)
         {
             if (isSoldier) WorldManager.stats.EatSoldier();

@@ -50,7 +50,7 @@ public partial class Helicopter : IListener
     {
         if (missile is not null)
         {
-            SceneObject m = Instantiate(missile, transform.position, Quaternion.Identity);
+            SceneObject m = Recycler.Spawn(missile, transform.position, Quaternion.Identity);
             HomingMissile? h = m.GetComponent<HomingMissile>();
             if (h != null)
             {

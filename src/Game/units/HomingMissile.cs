@@ -7,6 +7,7 @@ namespace Burrower.Game;
 /// A helipig's missile: every physics step it accelerates toward the caterpillar and loses 2 % of
 /// its speed, so it curves after it and overshoots sharp turns. It explodes on the caterpillar
 /// (hurting it), on spit (which bursts too) or on the planet ground, once; it has no lifetime.
+/// A recycled missile starts again at rest, unexploded.
 /// </summary>
 public class HomingMissile : Component
 {
@@ -28,6 +29,8 @@ public class HomingMissile : Component
     public override void Awake()
     {
         v = Vector3.Zero;
+        exploded = false;
+        explosion = null;
         if (body == null) body = GetComponent<Rigidbody2D>();
     }
 
@@ -80,7 +83,7 @@ public class HomingMissile : Component
         if (exploded) return;
         exploded = true;
         if (explosionTemplate is not null)
-            explosion = Instantiate(explosionTemplate, transform.position, Quat.Euler(0f, 0f, transform.localEulerAngles.Z + 90f));
-        Destroy(gameObject);
+            explosion = Recycler.Spawn(explosionTemplate, transform.position, Quat.Euler(0f, 0f, transform.localEulerAngles.Z + 90f));
+        Recycler.Release(gameObject);
     }
 }

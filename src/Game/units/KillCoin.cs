@@ -11,11 +11,15 @@ public class KillCoin : Component
     public float fadeSpeed = 0.8f;
     public SpriteRenderer? sr;
 
+    private float born;
+
     public override void Awake()
     {
         if (sr == null) sr = GetComponentInChildren<SpriteRenderer>();
-        Destroy(gameObject, time);
+        born = Time.time;
     }
+
+    public override void Start() => Recycler.Release(gameObject, MathF.Max(0f, time - (Time.time - born)));
 
     public override void Update()
     {

@@ -11,7 +11,7 @@ namespace Burrower.Game;
 /// plays backwards); after <see cref="detargetDuration"/> seconds underground the laser gives up. All
 /// lasers share the sound manager's laser channel.
 /// </summary>
-public class Laser : Component
+public class Laser : Component, IRecyclable
 {
     /// <summary>The beam's rays see only the planet ground.</summary>
     public const int GroundMask = 1 << 10;
@@ -39,7 +39,7 @@ public class Laser : Component
     public override void Start()
     {
         if (glowTemplate is not null && chargeGlow == null)
-            chargeGlow = Instantiate(glowTemplate, transform.position, Quaternion.Identity).GetComponent<SpriteRenderer>();
+            chargeGlow = Recycler.Spawn(glowTemplate, transform.position, Quaternion.Identity).GetComponent<SpriteRenderer>();
         Reposition(target);
         start = Time.time;
         if (sr != null) defColor = sr.color;
@@ -60,7 +60,7 @@ public class Laser : Component
     {
         if (parent == null)
         {
-            Destroy(gameObject);
+            Recycler.Release(gameObject);
             return;
         }
         float now = Time.time;
@@ -72,7 +72,7 @@ public class Laser : Component
             if (!fired && audioSource != null) audioSource.pitch = -1f;
         }
         else if (!fired) KeepChargeSound(now - start);
-        if (!WormLink.Playing) Destroy(gameObject);
+        if (!WormLink.Playing) Recycler.Release(gameObject);
 
         float charged = now - start;
         if (!fired && charged < powerupDuration)
@@ -160,7 +160,7 @@ public class Laser : Component
     {
         ForgetParent();
         SoundManager.EndLaser();
-        Destroy(gameObject);
+        Recycler.Release(gameObject);
     }
 
     private void ForgetParent()
@@ -170,10 +170,25 @@ public class Laser : Component
         if (s != null && s.laser == gameObject) s.laser = null;
     }
 
-    public override void OnDestroy()
+    public override void OnDestroy() => LetGo();
+
+    public void OnPark() => LetGo();
+
+    /// <summary>Uncharged, unfired, with no satellite yet.</summary>
+    public void OnReuse()
+    {
+        fired = false;
+        parent = null;
+        audioSource = null;
+        chargeGlow = null;
+        start = Time.time;
+    }
+
+    private void LetGo()
     {
         ForgetParent();
-        if (chargeGlow != null) Destroy(chargeGlow.gameObject);
+        if (chargeGlow != null) Recycler.Release(chargeGlow.gameObject);
+        chargeGlow = null;
         SoundManager.EndLaser();
     }
 }

@@ -7,7 +7,7 @@ namespace Burrower.Game;
 /// A speech bubble: a short line picked from the speaking kind's table, floating in front of its
 /// speaker (the template draws the bubble above its own origin), gone with it or after <see cref="lifetime"/> seconds.
 /// </summary>
-public class MessageController : Component, ISpeechBubble
+public class MessageController : Component, ISpeechBubble, IRecyclable
 {
     public TextMesh? text;
     public SceneObject? parent;
@@ -28,8 +28,12 @@ public class MessageController : Component, ISpeechBubble
 
     public override void Start()
     {
-        if (lifetime > 0f) Destroy(gameObject, lifetime);
+        if (lifetime > 0f) Recycler.Release(gameObject, lifetime);
     }
+
+    public void OnPark() => parent = null;
+
+    public void OnReuse() => parent = null;
 
     public void Follow(SceneObject speaker) => parent = speaker;
 
@@ -70,7 +74,7 @@ public class MessageController : Component, ISpeechBubble
     {
         if (parent == null)
         {
-            Destroy(gameObject);
+            Recycler.Release(gameObject);
             return;
         }
         Vector3 p = parent.transform.position;

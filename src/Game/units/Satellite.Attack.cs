@@ -28,7 +28,7 @@ public partial class Satellite : IListener
     public void Call(int id)
     {
         if (laser != null || laserTemplate is null) return;
-        SceneObject o = Instantiate(laserTemplate, transform.position, Quaternion.Identity);
+        SceneObject o = Recycler.Spawn(laserTemplate, transform.position, Quaternion.Identity);
         Laser? l = o.GetComponent<Laser>();
         if (l != null)
         {
@@ -53,7 +53,7 @@ public partial class Satellite : IListener
         bool erased = Tracker.IsErased(gameObject);
         if (!erased) Wreck.Explode(explosion, pos, transform.localRotation, Vector3.One);
         WormLink.UnlistenGroundToAir(this);
-        if (laser != null) Destroy(laser);
+        if (laser != null) Recycler.Release(laser);
         laser = null;
         if (isQuitting) return;
         if (!erased && WormLink.Playing) GameEvents.Raise("satellite died");

@@ -9,7 +9,7 @@ namespace Burrower.Game;
 /// <see cref="life"/>. When the object goes, its puffs fade out where they are. The puffs come from
 /// the <see cref="PuffPool"/> and go back to it.
 /// </summary>
-public class SmokeTrail : Component
+public class SmokeTrail : Component, IRecyclable
 {
     public Sprite? puff;
     public Color color = Color.white;
@@ -24,24 +24,32 @@ public class SmokeTrail : Component
     private float[] born = Array.Empty<float>();
     private int next;
     private float lastEmit = float.NegativeInfinity;
+    /// <summary>The ring's puffs are this trail's (false before Start and once given up).</summary>
+    private bool holding;
 
     public override void Start()
     {
-        if (puff is null) return;
+        if (puff is null || holding) return;
         int n = Math.Max(1, (int)MathF.Ceiling(life / interval) + 1);
-        puffs = new SpriteRenderer[n];
-        born = new float[n];
+        if (puffs.Length != n)
+        {
+            puffs = new SpriteRenderer[n];
+            born = new float[n];
+        }
         for (int i = 0; i < n; i++)
         {
             puffs[i] = PuffPool.Take(puff, sortingOrder, color);
             born[i] = float.NegativeInfinity;
         }
+        next = 0;
+        lastEmit = float.NegativeInfinity;
+        holding = true;
     }
 
     public override void LateUpdate()
     {
         float now = Time.time;
-        if (puffs.Length == 0) return;
+        if (!holding) return;
         if (now - lastEmit >= interval)
         {
             lastEmit = now;
@@ -75,8 +83,17 @@ public class SmokeTrail : Component
         sr.color = color.WithAlpha(color.a * (1f - t));
     }
 
-    public override void OnDestroy()
+    public override void OnDestroy() => LetGo();
+
+    public void OnPark() => LetGo();
+
+    public void OnReuse() { }
+
+    /// <summary>Leaves the puffs to fade out where they are.</summary>
+    private void LetGo()
     {
+        if (!holding) return;
+        holding = false;
         float now = Time.time;
         for (int i = 0; i < puffs.Length; i++)
         {

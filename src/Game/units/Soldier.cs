@@ -39,7 +39,7 @@ public class Soldier : Component, IListener
     {
         if (shot is not null)
         {
-            SceneObject s = Instantiate(shot, transform.position, System.Numerics.Quaternion.Identity);
+            SceneObject s = Recycler.Spawn(shot, transform.position, System.Numerics.Quaternion.Identity);
             BulletTrail? trail = s.GetComponent<BulletTrail>();
             if (trail != null)
             {

@@ -78,7 +78,7 @@ public partial class Tank : IListener
         Vector3 pos = transform.position;
         if (shot is not null)
         {
-            SceneObject s = Instantiate(shot, pos, Quaternion.Identity);
+            SceneObject s = Recycler.Spawn(shot, pos, Quaternion.Identity);
             BulletTrail? trail = s.GetComponent<BulletTrail>();
             if (trail != null)
             {
@@ -92,7 +92,7 @@ public partial class Tank : IListener
         }
         if (muzzleFlash is not null)
         {
-            SceneObject flash = Instantiate(muzzleFlash, pos, Quaternion.Identity, Drawing());
+            SceneObject flash = Recycler.Spawn(muzzleFlash, pos, Quaternion.Identity, Drawing());
             // The flash sits on the barrel's pivot, so it shows at the barrel's end whichever way it aims.
             flash.transform.localScale = Vector3.One;
             if (barrel != null) flash.transform.localPosition = barrel.transform.localPosition + new Vector3(0f, 0f, -0.002f);

@@ -10,7 +10,7 @@ public static class Wreck
     public static void Explode(Template? explosion, Vector3 at, Quaternion rotation, Vector3 scale)
     {
         if (explosion is null || !WormLink.Playing) return;
-        SceneObject e = HostObject.Instantiate(explosion, at, rotation);
+        SceneObject e = Recycler.Spawn(explosion, at, rotation);
         e.transform.localScale = scale;
     }
 
@@ -56,7 +56,7 @@ public static class Wreck
         for (int i = 0; i < count; i++)
         {
             Vector3 at = pos + new Vector3(Rng.Range(-0.1f, 0.1f), Rng.Range(-0.1f, 0.1f), -1f);
-            SceneObject piece = HostObject.Instantiate(debris, at, Quat.Euler(0f, 0f, Rng.Range(0, 360)));
+            SceneObject piece = Recycler.Spawn(debris, at, Quat.Euler(0f, 0f, Rng.Range(0, 360)));
             piece.transform.localScale = new Vector3(scale, scale, scale);
             Rigidbody2D? body = piece.GetComponent<Rigidbody2D>();
             if (body != null)

@@ -26,6 +26,7 @@ public sealed class EdgeCollider2D : Collider2D
 
     private void Store(ReadOnlySpan<Vector2> list)
     {
+        if (list.SequenceEqual(chain)) return; // the same chain again: the shape stands
         if (chain.Length != list.Length) chain = new Vector2[list.Length];
         list.CopyTo(chain);
         MarkShapeChanged();

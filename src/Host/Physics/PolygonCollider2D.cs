@@ -44,7 +44,7 @@ public sealed class PolygonCollider2D : Collider2D
         return (Vector2[])paths[index].Clone();
     }
 
-    /// <summary>Replaces path <paramref name="index"/> (which must exist: set <see cref="pathCount"/> first) with a copy of the points.</summary>
+    /// <summary>Replaces path <paramref name="index"/> (which must exist: set <see cref="pathCount"/> first) with a copy of the points (the same points change nothing).</summary>
     public void SetPath(int index, Vector2[] path) => Store(index, path);
 
     public void SetPath(int index, List<Vector2> path) => Store(index, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(path));
@@ -53,6 +53,7 @@ public sealed class PolygonCollider2D : Collider2D
     {
         CheckIndex(index);
         Vector2[] store = paths[index];
+        if (path.SequenceEqual(store)) return; // the same outline again: the shapes stand
         if (store.Length != path.Length) paths[index] = store = new Vector2[path.Length];
         path.CopyTo(store);
         MarkShapeChanged();

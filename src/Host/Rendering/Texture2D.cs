@@ -23,6 +23,8 @@ public sealed class Texture2D
     private TextureWrapMode wrap = TextureWrapMode.Repeat;
     private FilterMode filter = FilterMode.Bilinear;
     private bool dropAfterUpload;
+    /// <summary>The GPU copy's bytes made ahead (every mip level), for the first upload; see <see cref="PrepareUpload"/>.</summary>
+    private byte[]? prepared;
 
     internal GpuTexture? gpu;
     /// <summary>The CPU pixels differ from the GPU copy (or there is none yet) and were applied.</summary>
@@ -98,11 +100,16 @@ public sealed class Texture2D
     /// The texture's own pixel bytes (no copy): 1 byte per pixel for Alpha8, r, g, b, a for RGBA32,
     /// rows from the bottom. Writes show after <see cref="Apply"/> or <see cref="ApplyRegion"/>.
     /// </summary>
-    public byte[] GetRawTextureData() => Data;
+    public byte[] GetRawTextureData()
+    {
+        prepared = null;
+        return Data;
+    }
 
     /// <summary>The pixel bytes seen as <typeparamref name="T"/> (for example Color32 or byte), without a copy.</summary>
     public Span<T> GetPixelData<T>() where T : unmanaged
     {
+        prepared = null;
         byte[] d = Data;
         if (d.Length % Unsafe.SizeOf<T>() != 0) throw new ArgumentException($"{typeof(T).Name} does not fit the pixel data of '{name}'");
         return MemoryMarshal.Cast<byte, T>(d.AsSpan());
@@ -111,6 +118,7 @@ public sealed class Texture2D
     /// <summary>Copies bytes in the layout of <see cref="GetRawTextureData"/>.</summary>
     public void LoadRawTextureData(ReadOnlySpan<byte> bytes)
     {
+        prepared = null;
         byte[] d = Data;
         if (bytes.Length < d.Length) throw new ArgumentException($"Raw data holds {bytes.Length} bytes; '{name}' needs {d.Length}");
         bytes[..d.Length].CopyTo(d);
@@ -138,6 +146,7 @@ public sealed class Texture2D
 
     internal void SetPixel32(int x, int y, Color32 c)
     {
+        prepared = null;
         byte[] d = Data;
         int i = Wrap(x, width) + Wrap(y, height) * width;
         if (format == TextureFormat.Alpha8) { d[i] = c.a; return; }
@@ -184,6 +193,7 @@ public sealed class Texture2D
     {
         CheckBlock(x, y, w, h);
         if (colors.Length < w * h) throw new ArgumentException($"{colors.Length} colours for a block of {w} × {h}", nameof(colors));
+        prepared = null;
         byte[] d = Data;
         if (format == TextureFormat.RGBA32)
         {
@@ -239,6 +249,88 @@ public sealed class Texture2D
     }
 
     /// <summary>
+    /// Makes the GPU copy's bytes now, mip levels included (<see cref="MipChain"/>), so that the
+    /// first upload only hands them over instead of making the levels on the main thread. For an
+    /// RGBA32 texture with a mip chain while a GPU is there; any other texture uploads as before.
+    /// May run on a worker thread while no other thread uses the texture (a texture being made
+    /// there, before the main thread gets it); a later change of the pixels drops the bytes.
+    /// </summary>
+    public void PrepareUpload()
+    {
+        byte[] d = Data;
+        if (!uploadCanBePrepared) return;
+        prepared = MipChain.Build(d, width, height, mipmapCount);
+    }
+
+    /// <summary>Whether <see cref="PrepareUpload"/> has anything to do for this texture now.</summary>
+    public bool uploadCanBePrepared => GraphicsDevice.available && mipChain && format == TextureFormat.RGBA32 && !BleedsOnUpload && gpu is null;
+
+    /// <summary>Where an upload made in slices (<see cref="ApplyInSlices"/>) has got to: level, row in it, bytes of the levels before it.</summary>
+    private int sliceLevel, sliceRow, sliceOffset;
+
+    /// <summary>
+    /// Uploads the pixels (and the mip levels <see cref="PrepareUpload"/> made; made here if it was not
+    /// called) in slices, for a big texture that must not cost one frame its whole upload: each call
+    /// sends about <paramref name="maxBytes"/> more (whole rows, at least one), the first call makes the
+    /// GPU copy, and it returns true once everything is there. Until then the texture should not be
+    /// drawn (a draw would upload it whole). Without a GPU to upload to from this thread, or where the
+    /// GPU cannot take mip levels row by row, the texture is applied whole at once (true at once).
+    /// </summary>
+    public bool ApplyInSlices(int maxBytes, bool makeNoLongerReadable = false)
+    {
+        _ = Data;
+        if (maxBytes <= 0) throw new ArgumentOutOfRangeException(nameof(maxBytes), maxBytes, "Bytes per slice must be positive");
+        bool rowsOfLevels = mipChain && format == TextureFormat.RGBA32 && GlLevels.available;
+        if (!GraphicsDevice.CanUseNow || BleedsOnUpload || (mipChain && !rowsOfLevels))
+        {
+            Apply(updateMipmaps: true, makeNoLongerReadable);
+            return true;
+        }
+        int levels = mipChain ? mipmapCount : 1;
+        if (mipChain && prepared is null) prepared = MipChain.Build(data!, width, height, levels);
+        gpuStale = true;
+        if (sliceLevel == 0 && sliceRow == 0)
+        {
+            if (gpu is null)
+            {
+                gpu = TextureUpload.CreateEmpty(this);
+                GraphicsDevice.Track(gpu);
+            }
+            if (mipChain) GlLevels.DefineLevels(gpu.id, width, height, levels);
+            sliceOffset = 0;
+        }
+        int budget = maxBytes;
+        while (budget > 0 && sliceLevel < levels)
+        {
+            int lw = MipChain.LevelSize(width, sliceLevel), lh = MipChain.LevelSize(height, sliceLevel);
+            int rowBytes = lw * bytesPerPixel;
+            int rows = Math.Min(Math.Max(1, budget / rowBytes), lh - sliceRow);
+            if (mipChain) TextureUpload.LevelRows(gpu!, sliceLevel, lw, sliceRow, rows, prepared!, sliceOffset + sliceRow * rowBytes);
+            else TextureUpload.UpdateRegion(this, gpu!, data!, 0, sliceRow, width, rows);
+            budget -= rows * rowBytes;
+            sliceRow += rows;
+            if (sliceRow < lh) continue;
+            sliceOffset += lh * rowBytes;
+            sliceLevel++;
+            sliceRow = 0;
+        }
+        if (sliceLevel < levels) return false;
+        sliceLevel = 0;
+        gpu!.hasMips = levels > 1;
+        TextureUpload.ApplySampler(this, gpu);
+        gpuStale = false;
+        prepared = null;
+        if (makeNoLongerReadable) data = null;
+        return true;
+    }
+
+    /// <summary>Takes bytes of every mip level made earlier (<see cref="MipChain.Build"/>) for the next upload, without copying them (benchmarks).</summary>
+    internal void PrepareUploadFrom(byte[] chain) => prepared = chain;
+
+    /// <summary>Whether the first upload will take bytes made ahead by <see cref="PrepareUpload"/>.</summary>
+    public bool isUploadPrepared => prepared is not null;
+
+    /// <summary>
     /// Uploads only the block of w × h pixels at (x, y) (clipped to the texture), for example the
     /// dirty rectangle of a mask. Falls back to a whole upload when there is no GPU copy yet.
     /// </summary>
@@ -292,6 +384,16 @@ public sealed class Texture2D
 
     private void Upload(bool updateMipmaps)
     {
+        if (gpu is null && prepared is not null)
+        {
+            gpu = TextureUpload.CreateWithMips(this, prepared, mipmapCount);
+            GraphicsDevice.Track(gpu);
+            prepared = null;
+            TextureUpload.ApplySampler(this, gpu);
+            gpuStale = false;
+            if (dropAfterUpload) data = null;
+            return;
+        }
         byte[] d = data!;
         if (BleedsOnUpload) d = TextureUpload.Bled(d, width, height);
         if (gpu is null)

@@ -40,6 +40,29 @@ internal static unsafe class TextureUpload
         return new GpuTexture(id, t);
     }
 
+    /// <summary>A texture of one level whose pixels are filled later (<see cref="UpdateRegion"/>).</summary>
+    public static GpuTexture CreateEmpty(Texture2D t)
+    {
+        uint id = Rlgl.LoadTexture(null, t.width, t.height, GpuFormat(t), 1);
+        if (id == 0) throw new InvalidOperationException($"The GPU refused texture '{t.name}' ({t.width} × {t.height})");
+        return new GpuTexture(id, t);
+    }
+
+    /// <summary>Fills rows of one mip level of an RGBA32 texture from <paramref name="chain"/> at <paramref name="offset"/>.</summary>
+    public static void LevelRows(GpuTexture g, int level, int levelWidth, int y, int rows, byte[] chain, int offset)
+    {
+        fixed (byte* p = &chain[offset]) GlLevels.Rows(g.id, level, levelWidth, y, rows, p);
+    }
+
+    /// <summary>An RGBA32 texture from bytes holding every one of its <paramref name="levels"/> mip levels (<see cref="MipChain"/>).</summary>
+    public static GpuTexture CreateWithMips(Texture2D t, byte[] chain, int levels)
+    {
+        uint id;
+        fixed (byte* p = chain) id = Rlgl.LoadTexture(p, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, levels);
+        if (id == 0) throw new InvalidOperationException($"The GPU refused texture '{t.name}' ({t.width} × {t.height}, {levels} levels)");
+        return new GpuTexture(id, t) { hasMips = levels > 1 };
+    }
+
     /// <summary>Copies the block of w × h pixels at (x, y) of the CPU pixels into the GPU copy.</summary>
     public static void UpdateRegion(Texture2D t, GpuTexture g, byte[] data, int x, int y, int w, int h)
     {

@@ -62,15 +62,17 @@ public class BodyChainTests : IDisposable
     /// <summary>
     /// A long body burrows round under the surface of a planet of radius 3.5 (the rig's ground
     /// reports say ground inside it, open space outside, every sixth step as the stamp cadence
-    /// gives them), turns out at 45°, flies and falls back in, and burrows on. Throughout, every
-    /// member keeps to the path the head has taken (a third of a segment at most away from it), and
+    /// gives them), maybe zigzags (sharp turns of the stick, both ways), turns out at 45°, flies and
+    /// falls back in, and burrows on. Throughout, the hinge points of every member keep to the path the
+    /// head has taken (a third of a segment at most away from it), and
     /// in the air none of the members next to the head comes out ahead of it along its flight.
     /// </summary>
     [Theory]
-    [InlineData(20, false)]
-    [InlineData(20, true)]
-    [InlineData(6, false)]
-    public void The_body_follows_the_heads_path_underground_out_of_the_ground_through_the_air_and_back_in(int n, bool hop)
+    [InlineData(20, false, 0f)]
+    [InlineData(20, true, 0f)]
+    [InlineData(6, false, 0f)]
+    [InlineData(20, false, 30f)]
+    public void The_body_follows_the_heads_path_underground_out_of_the_ground_through_the_air_and_back_in(int n, bool hop, float zigzag)
     {
         const float radius = 3.5f, offPath = 0.15f;
         var start = new Vector3(0f, radius - 1.5f, -1f);
@@ -107,13 +109,29 @@ public class BodyChainTests : IDisposable
             for (int i = 0; i < chain.Count; i++)
             {
                 Vector2 p = chain[i].transform.position.XY();
-                float d = DistanceToPath(p, path);
-                if (d > worst) (worst, worstAt) = (d, $"member {i} in step {frame} ({phase})");
+                // A member is straight: its hinge points are what can keep to a winding path.
+                Rigidbody2D rb = chain[i].GetComponent<Rigidbody2D>()!;
+                HingeJoint2D ahead = (i == 0 ? rig.Worm.gameObject : chain[i - 1]).GetComponent<HingeJoint2D>()!;
+                HingeJoint2D? own = i < n ? chain[i].GetComponent<HingeJoint2D>() : null;
+                Vector2 front = rb.GetRelativePoint(ahead.connectedAnchor);
+                Vector2 rear = own != null ? rb.GetRelativePoint(own.anchor) : p;
+                foreach (Vector2 q in new[] { front, rear })
+                {
+                    float d = DistanceToPath(q, path);
+                    if (d > worst) (worst, worstAt) = (d, $"member {i} in step {frame} ({phase})");
+                }
                 if (i < 3 && wasInAir && !WormMotion.underground && Vector2.Dot(p - head, flight) > 0f) aheadInAir++;
             }
         }
 
         for (int i = 0; i < 80; i++) Frame("burrowing", new Vector2(1f, 0f));
+        if (zigzag > 0f)
+        {
+            float z = zigzag * Mathf.Deg2Rad;
+            for (int leg = 0; leg < 4; leg++)
+                for (int i = 0; i < 25; i++)
+                    Frame("zigzagging", new Vector2(MathF.Cos(z), (leg % 2 == 0 ? -1f : 1f) * MathF.Sin(z)));
+        }
         float exit = 45f * Mathf.Deg2Rad;
         for (int i = 0; i < 200 && WormMotion.underground; i++)
         {

@@ -10,6 +10,9 @@ public class TeachingTextTests : IDisposable
 {
     private readonly HudRig rig = new();
 
+    /// <summary>At the reference screen the card's description keeps its template size.</summary>
+    public TeachingTextTests() => Util.SetScreenFactors(1920f, 1080f);
+
     public void Dispose() => rig.Dispose();
 
     private static Transform Canvas => SceneObject.Find("Canvas")!.transform;

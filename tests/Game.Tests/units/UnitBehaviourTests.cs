@@ -65,22 +65,31 @@ public class UnitBehaviourTests
         Assert.Equal(0, soldier.GetComponent<CharacterMotion>()!.dir);
 
         var shots = new List<float>();
-        var seen = new HashSet<BulletTrail>();
+        var before = new HashSet<BulletTrail>();
+        void Step()
+        {
+            var now = PopulationRig.All<BulletTrail>().Where(t => t.isActiveAndEnabled).ToHashSet();
+            foreach (BulletTrail t in now)
+                if (!before.Contains(t)) shots.Add(Time.time - start); // a recycled shot counts each time it is fired
+            before = now;
+        }
         for (int i = 0; i < 300; i++)
         {
             rig.Frames(1);
-            foreach (BulletTrail t in PopulationRig.All<BulletTrail>())
-                if (seen.Add(t)) shots.Add(Time.time - start);
+            Step();
         }
         Assert.InRange(shots[0], 0.3f - 0.03f, 1f + 0.03f);
         for (int i = 1; i < shots.Count; i++) Assert.InRange(shots[i] - shots[i - 1], 0.7f - 0.03f, 1.2f + 0.03f);
         Assert.InRange(shots.Count, 4, 8);
 
         PopulationRig.Tell(1);
-        int fired = seen.Count;
-        rig.Seconds(2f);
-        foreach (BulletTrail t in PopulationRig.All<BulletTrail>()) seen.Add(t);
-        Assert.Equal(fired, seen.Count);
+        int fired = shots.Count;
+        for (int i = 0; i < 100; i++)
+        {
+            rig.Frames(1);
+            Step();
+        }
+        Assert.Equal(fired, shots.Count);
     }
 
     [Fact]

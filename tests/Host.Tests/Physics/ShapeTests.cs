@@ -109,6 +109,42 @@ public class ShapeTests
         Assert.Throws<ArgumentOutOfRangeException>(() => poly.SetPath(0, new[] { Vector2.Zero }));
     }
 
+    [Theory]
+    [InlineData("polygon")]
+    [InlineData("edge")]
+    public void Setting_the_same_outline_again_leaves_the_ground_and_the_body_sleeping_on_it_alone(string kind)
+    {
+        var scene = new Scene();
+        var ground = new SceneObject("ground");
+        Vector2[] outline = [new(-5f, -1f), new(5f, -1f), new(5f, 0f), new(-5f, 0f)];
+        Vector2[] surface = [new(-5f, 0f), new(5f, 0f)];
+        PolygonCollider2D? poly = kind == "polygon" ? ground.AddComponent<PolygonCollider2D>() : null;
+        EdgeCollider2D? edge = kind == "edge" ? ground.AddComponent<EdgeCollider2D>() : null;
+        void Set()
+        {
+            if (poly != null) poly.SetPath(0, new List<Vector2>(outline));
+            else edge!.SetPoints(new List<Vector2>(surface));
+        }
+        if (poly != null) poly.pathCount = 1;
+        Set();
+        Rigidbody2D ball = PhysicsScene.Ball("ball", new Vector2(0f, 0.5f));
+        ContactLog log = ball.gameObject.AddComponent<ContactLog>();
+        scene.Run(200);
+        Assert.True(ball.IsSleeping());
+        int entries = log.journal.Count;
+
+        Set();
+        scene.Run(5);
+
+        Assert.True(ball.IsSleeping(), "nothing changed under the ball");
+        Assert.Equal(entries, log.journal.Count);
+
+        if (poly != null) poly.SetPath(0, new List<Vector2> { new(-5f, -1f), new(5f, -1f), new(5f, -0.5f), new(-5f, -0.5f) });
+        else edge!.SetPoints(new List<Vector2> { new(-5f, -0.5f), new(5f, -0.5f) });
+        scene.Run(20);
+        Assert.True(ball.position.Y < 0.2f, "a lowered ground lets the ball down: " + ball.position);
+    }
+
     public static TheoryData<Vector2[]> Degenerate => new()
     {
         Array.Empty<Vector2>(),

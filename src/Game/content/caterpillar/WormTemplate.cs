@@ -23,11 +23,8 @@ public static class WormTemplate
     /// <summary>Collider radii in world units: solid head, bite reach, body segments.</summary>
     public const float HeadRadius = 0.34f, BiteRadius = 0.5f, SegmentRadius = 0.2f;
 
-    /// <summary>Linear and angular damping of the body: enough to trail the head without swinging.</summary>
+    /// <summary>Linear and angular damping of the body: it settles wherever it is not led along the head's path (the cocoon).</summary>
     public const float BodyDrag = 3f, BodyAngularDrag = 3f;
-
-    /// <summary>How far (degrees) each body member may bend against the member before it: the body curls but never folds back onto itself.</summary>
-    public const float BendLimit = 50f;
 
     /// <summary>Side of the bite stamp texture.</summary>
     public const int StampSize = 64;
@@ -65,9 +62,7 @@ public static class WormTemplate
         CircleCollider2D bite = o.AddComponent<CircleCollider2D>();
         bite.radius = BiteRadius / ChainScale;
         bite.isTrigger = true;
-        // The head turns freely on its neck: it faces where it is steered or flying, and a bend limit
-        // here would swing the body round with every sharp turn of the head.
-        Hinge(o, limited: false);
+        Hinge(o);
 
         WormGenerator wg = o.AddComponent<WormGenerator>();
         wg.scale = ChainScale;
@@ -112,7 +107,7 @@ public static class WormTemplate
     private static Template Segment(Template tentacle) => new("Segment", () =>
     {
         SceneObject o = Member("Segment", SegmentRadius);
-        Hinge(o, limited: true);
+        Hinge(o);
         Picture(o, "Picture", "caterpillar/segment", SegmentSize, 0f);
         AbilityTemplates.EquipSegment(o, tentacle);
         return o;
@@ -127,13 +122,15 @@ public static class WormTemplate
         return o;
     });
 
-    /// <summary>The hinge to the next member; the body builder connects and enables it.</summary>
-    private static void Hinge(SceneObject o, bool limited)
+    /// <summary>
+    /// The hinge to the next member; the body builder connects and enables it. It bends freely: the
+    /// body goes where the head went (BodyPath), however sharply it turned, and the head faces where
+    /// it is steered or flying; a bend limit would swing the members round at every sharp turn.
+    /// </summary>
+    private static void Hinge(SceneObject o)
     {
         HingeJoint2D hinge = o.AddComponent<HingeJoint2D>();
         hinge.autoConfigureConnectedAnchor = false;
-        hinge.useLimits = limited;
-        hinge.limits = new JointAngleLimits2D { min = -BendLimit, max = BendLimit };
         hinge.enabled = false;
     }
 

@@ -16,6 +16,7 @@ public static class StartupScene
     /// <summary>A new scene, made current, with the start-up objects in it.</summary>
     public static Scene Create()
     {
+        CodeWarmUp.Start();
         PreparePictures();
         var scene = new Scene();
         Build();
@@ -97,6 +98,12 @@ public static class StartupScene
         var canvasObject = new SceneObject("Canvas", ui: true);
         canvasObject.AddComponent<Canvas>();
         FocusRing.Create();
+
+        // The screens' textures are made a few per frame as their painting finishes, while the
+        // screens before them show, so that no screen makes them all in its first frame.
+        var screens = new List<string>();
+        foreach (string[] group in PictureGroups) screens.AddRange(group);
+        PictureWarmer.Start(screens);
 
         // The run's objects come in once their pictures are painted on worker threads, so the
         // splash is not held up by them.

@@ -8,7 +8,7 @@ namespace Burrower.Game;
 /// casts <see cref="RaycastCount"/> rays around itself that damage destructible sprites and push bodies.
 /// The settings may be changed right after the object is made: the explosion acts before its first frame.
 /// </summary>
-public class VexelExplosion : Component
+public class VexelExplosion : Component, IRecyclable
 {
     /// <summary>Layers carved and hit.</summary>
     public int Mask = -1;
@@ -24,6 +24,18 @@ public class VexelExplosion : Component
     public int RaycastCount = 16;
     public float ForcePerRay = 1f;
     public float DamagePerRay;
+
+    private (bool stamp, Texture2D? tex, Vector2 size)? built;
+
+    public override void Awake() => built ??= (Stamp, StampTex, StampSize);
+
+    public void OnPark() { }
+
+    /// <summary>Back to the template's carve: the creator changes it for each explosion.</summary>
+    public void OnReuse()
+    {
+        if (built is { } b) (Stamp, StampTex, StampSize) = b;
+    }
 
     public override void Start()
     {

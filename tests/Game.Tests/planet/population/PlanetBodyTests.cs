@@ -117,6 +117,6 @@ public class PlanetBodyTests
         Assert.Equal(0.2f, bubble.transform.localScale.X, 4);
         HostObject.Destroy(speaker);
         rig.Frames(2);
-        Assert.False(bubble);
+        Assert.False(bubble.gameObject.activeInHierarchy);
     }
 }

@@ -8,6 +8,25 @@ public class EnemyTests
 {
     private static T[] All<T>() where T : class => SceneObject.FindObjectsOfType<T>();
 
+    /// <summary>The live <typeparamref name="T"/> out in the scene now (put-away ones are not).</summary>
+    private static T[] Out<T>() where T : Component => All<T>().Where(c => c.isActiveAndEnabled).ToArray();
+
+    /// <summary>Records each <typeparamref name="T"/> that came out since the last call (a recycled one counts each time it is out again).</summary>
+    private sealed class Launches<T> where T : Component
+    {
+        private HashSet<T> before = new();
+        public int count;
+
+        public List<T> Step()
+        {
+            var now = new HashSet<T>(Out<T>());
+            List<T> fresh = now.Where(c => !before.Contains(c)).ToList();
+            count += fresh.Count;
+            before = now;
+            return fresh;
+        }
+    }
+
     [Fact]
     public void A_missile_homes_on_the_head_explodes_once_and_damages_once()
     {
@@ -71,22 +90,24 @@ public class EnemyTests
         float start = Time.time;
         Population.PopulationRig.Tell(0);
         var launches = new List<float>();
-        var seen = new HashSet<HomingMissile>();
+        var seen = new Launches<HomingMissile>();
         for (int i = 0; i < 250; i++)
         {
             rig.Frames(1);
-            foreach (HomingMissile h in All<HomingMissile>())
-                if (seen.Add(h)) launches.Add(Time.time - start);
+            foreach (HomingMissile h in seen.Step()) launches.Add(Time.time - start);
         }
         Assert.InRange(launches[0], 0.85f - 0.03f, 1.15f + 0.03f);
         for (int i = 1; i < launches.Count; i++) Assert.InRange(launches[i] - launches[i - 1], 1.2f - 0.03f, 1.7f + 0.03f);
         Assert.Equal(launches.Count, rig.Count("helicopter attack"));
 
         Population.PopulationRig.Tell(1);
-        int fired = seen.Count;
-        rig.Seconds(2.5f);
-        foreach (HomingMissile h in All<HomingMissile>()) seen.Add(h);
-        Assert.Equal(fired, seen.Count);
+        int fired = seen.count;
+        for (int i = 0; i < 125; i++)
+        {
+            rig.Frames(1);
+            seen.Step();
+        }
+        Assert.Equal(fired, seen.count);
     }
 
     /// <summary>Keeps the head between the satellite and the planet, in clear sight of it.</summary>
@@ -183,12 +204,11 @@ public class EnemyTests
         Assert.True(tank.tracking);
 
         var shots = new List<(float time, BulletTrail shot)>();
-        var seen = new HashSet<BulletTrail>();
+        var seen = new Launches<BulletTrail>();
         for (int i = 0; i < 400; i++)
         {
             rig.Frames(1);
-            foreach (BulletTrail b in All<BulletTrail>())
-                if (seen.Add(b)) shots.Add((Time.time - start, b));
+            foreach (BulletTrail b in seen.Step()) shots.Add((Time.time - start, b));
         }
         Assert.InRange(shots[0].time, 0.7f - 0.03f, 1.5f + 0.03f);
         for (int i = 1; i < shots.Count; i++) Assert.Equal(2.5f, shots[i].time - shots[i - 1].time, 1);
@@ -200,7 +220,7 @@ public class EnemyTests
         Vector3 along = barrel.TransformPoint(new Vector3(1f, 0f, 0f)) - barrel.position;
         Vector3 to = worm - tank.transform.position;
         Assert.InRange(MathF.Abs(Mathf.DeltaAngle(MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg, MathF.Atan2(to.Y, to.X) * Mathf.Rad2Deg)), 0f, 1f);
-        foreach (Suicider flash in All<Suicider>().Where(f => f.name.StartsWith("MuzzleFlash", StringComparison.Ordinal)))
+        foreach (Suicider flash in Out<Suicider>().Where(f => f.name.StartsWith("MuzzleFlash", StringComparison.Ordinal)))
         {
             Transform f = flash.transform.GetChild(0);
             Vector3 fa = f.position - flash.transform.position;
@@ -212,10 +232,13 @@ public class EnemyTests
 
         Population.PopulationRig.Tell(1);
         Assert.False(tank.tracking);
-        int fired = seen.Count;
-        rig.Seconds(3f);
-        foreach (BulletTrail b in All<BulletTrail>()) seen.Add(b);
-        Assert.Equal(fired, seen.Count);
+        int fired = seen.count;
+        for (int i = 0; i < 150; i++)
+        {
+            rig.Frames(1);
+            seen.Step();
+        }
+        Assert.Equal(fired, seen.count);
     }
 
     [Theory]
