@@ -58,7 +58,9 @@ public sealed class BalanceProbe
         w.WriteNumber("health", JsonLines.Round(health.health / Math.Max(1f, health.maxHealth)));
         w.WriteNumber("destruction", JsonLines.Round(planet.Destruction()));
         w.WriteNumber("required", JsonLines.Round(DifficultyScaler.destructionReq));
-        w.WriteNumber("coins", JsonLines.Round(CoinHandler.stagedCoins, 1));
+        // The handler's own coins of this planet: the class-wide staged figure keeps the last planet's until the first coin here.
+        CoinHandler? ch = WorldManager.ch;
+        w.WriteNumber("coins", JsonLines.Round(ch != null ? ch!.coins * ch.streakMult * ch.diffMult : 0f, 1));
         End();
     }
 

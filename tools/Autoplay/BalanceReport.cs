@@ -168,9 +168,10 @@ public static class BalanceReport
             line.Color = SeedColor(plot, seeds, visit.Key.seed).WithAlpha(0.55);
             if (named.Add(visit.Key.seed)) line.LegendText = "seed " + visit.Key.seed;
             longest = Math.Max(longest, xs[^1]);
-            for (int i = 0; i < v.Length; i++)
+            // The visit's value at each half second of its time there: its latest sample by then.
+            for (int step = 0, i = 0; step * BalanceProbe.SampleEvery <= xs[^1]; step++)
             {
-                int step = (int)Math.Round(xs[i] / BalanceProbe.SampleEvery);
+                while (i + 1 < v.Length && xs[i + 1] <= step * BalanceProbe.SampleEvery) i++;
                 if (!byStep.TryGetValue(step, out List<double>? at)) byStep[step] = at = new List<double>();
                 at.Add(value(v[i]));
             }
@@ -261,7 +262,7 @@ public static class BalanceReport
         var bars = plot.Add.Scatter(levels, values);
         bars.LineWidth = 0;
         bars.MarkerShape = MarkerShape.HorizontalBar;
-        bars.MarkerSize = 60;
+        bars.MarkerSize = 44;
         bars.MarkerLineWidth = 3;
         bars.Color = color;
         bars.LegendText = label;

@@ -23,8 +23,12 @@ public sealed class ScreenshotPicker
     public const float InGroundSeconds = 0.6f;
     /// <summary>The head's depth band (share of the planet radius from the centre): below the town, not down at the core.</summary>
     public const float Deepest = 0.6f, Shallowest = 0.88f;
+    /// <summary>Share of the planet destroyed before a moment counts: its tunnels show clearly.</summary>
+    public const float TunnelShare = 0.25f;
     /// <summary>A score (units + 2 × buildings on screen) that is worth stopping for.</summary>
-    public const int Enough = 22;
+    public const int Enough = 40;
+    /// <summary>Largest picture file: over it the colours are rounded to fewer levels (7, then 6 bits), which PNG packs tighter.</summary>
+    public const long MaxBytes = 400 * 1024;
 
     private readonly string path;
     private Texture2D? best;
@@ -59,6 +63,8 @@ public sealed class ScreenshotPicker
         // A speed potion's streaks hide the caterpillar.
         ConsumableHandler? potions = WorldManager.consumableHandler;
         if (potions != null && potions!.speedActive) return -1;
+        PlanetStats? planet = WorldManager.stats != null ? WorldManager.stats.currentPlanetStats : null;
+        if (planet is null || planet.Destruction() < TunnelShare) return -1;
         Vector3 head = worm.transform.position;
         float depth = new Vector2(head.X, head.Y).Length() / Math.Max(0.01f, pg!.radius);
         if (depth < Deepest || depth > Shallowest) return -1;
@@ -95,12 +101,35 @@ public sealed class ScreenshotPicker
             System.Runtime.InteropServices.Marshal.Copy(rgba, (h - 1 - y) * w * 4, pixels + y * full.RowBytes, w * 4);
         using SKBitmap small = full.Resize(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque),
             new SKSamplingOptions(SKCubicResampler.Mitchell));
-        using SKPixmap pixmap = small.PeekPixels() ?? throw new InvalidOperationException("the scaled screenshot has no pixels");
-        using SKData png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
-            ?? throw new InvalidOperationException("the screenshot could not be encoded as PNG");
+        byte[] encoded = Png(small);
+        for (int bits = 7; encoded.Length > MaxBytes && bits >= 6; bits--)
+        {
+            Round(small, bits);
+            encoded = Png(small);
+        }
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
-        using (FileStream f = File.Create(path)) png.SaveTo(f);
+        File.WriteAllBytes(path, encoded);
         return true;
+    }
+
+    private static byte[] Png(SKBitmap bitmap)
+    {
+        using SKPixmap pixmap = bitmap.PeekPixels() ?? throw new InvalidOperationException("the scaled screenshot has no pixels");
+        using SKData png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
+            ?? throw new InvalidOperationException("the screenshot could not be encoded as PNG");
+        return png.ToArray();
+    }
+
+    /// <summary>Rounds every channel to <paramref name="bits"/> bits (levels spread over 0–255 again), in place.</summary>
+    private static void Round(SKBitmap bitmap, int bits)
+    {
+        Span<byte> px = bitmap.GetPixelSpan();
+        int drop = 8 - bits;
+        for (int i = 0; i < px.Length; i++)
+        {
+            int q = Math.Min(255, (px[i] + (1 << (drop - 1))) >> drop << drop);
+            px[i] = (byte)(q | q >> bits);
+        }
     }
 }

@@ -88,6 +88,7 @@ public static class KeyShots
         s.WaitFor(() => GameManager.state == Gamestate.Playing && DesktopControls.InRun(), 10f);
         s.Seconds(2.5f);
         // The first planet's notices pause the run until answered.
+        s.WaitFor(() => SceneObject.Find("Continue") != null, 4f);
         for (int i = 0; i < 6 && (SceneObject.Find("Continue") != null || SceneObject.Find("Close") != null); i++)
         {
             s.Key(KeyCode.Tab);

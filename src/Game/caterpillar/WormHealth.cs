@@ -74,8 +74,8 @@ public class WormHealth : Component
             bm.SetHealthTicks(maxHealth);
         }
         dying = false;
-        damageQueue = new List<DamageInd>();
-        feedQueue = new List<DamageInd>();
+        damageQueue.Clear();
+        feedQueue.Clear();
         armor = ws.armorLevel * ws.damageReductionIncrement / 100f + ws.startDamageReduction / 100f;
         hunger = DifficultyScaler.hunger * (GameManager.level switch { 1 => 0.3f, 2 => 0.6f, 3 => 0.8f, _ => 1f });
     }

@@ -48,7 +48,8 @@ public partial class WormMotion
     {
         screen = InputManager.clickScreenPos;
         if (InputManager.clicked) return true;
-        if (Input.GetKeyDown(KeyCode.Space))
+        // Space that just pressed a focused button (a card's "Continue") is no spit.
+        if (Input.GetKeyDown(KeyCode.Space) && !EventSystem.current.focus.KeyTaken(KeyCode.Space))
         {
             screen = Input.mousePosition;
             return true;

@@ -21,7 +21,7 @@ public class RunSceneLoader : Component
     private readonly System.Diagnostics.Stopwatch waited = new();
 
     /// <summary>Longest the objects wait for the code warm-up (real seconds) before they are built anyway.</summary>
-    public const double CodeWaitSeconds = 5.0;
+    public const double CodeWaitSeconds = 2.0;
 
     /// <summary>Starts painting the run's pictures and making the game's sounds on worker threads.</summary>
     public static Task PaintPictures()

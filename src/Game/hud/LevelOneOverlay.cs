@@ -3,8 +3,9 @@ using Burrower.Host;
 namespace Burrower.Game;
 
 /// <summary>
-/// The first planet's how-to-play overlay: it goes once the caterpillar is no longer playing, and
-/// waits hidden while a notice (the first planet's new-enemy card) is up.
+/// The first planet's how-to-play overlay: it goes once the caterpillar is no longer playing (and
+/// hides at once, before the next check removes it, so it never lies over the planet's summary),
+/// and waits hidden while a notice (the first planet's new-enemy card) is up.
 /// </summary>
 public class LevelOneOverlay : Component
 {
@@ -15,7 +16,7 @@ public class LevelOneOverlay : Component
     public override void Update()
     {
         if (group == null) return;
-        float alpha = NoticeBoard.Busy ? 0f : 1f;
+        float alpha = NoticeBoard.Busy || !WormMotion.IsPlaying ? 0f : 1f;
         if (group.alpha != alpha) group.alpha = alpha;
     }
 

@@ -36,6 +36,16 @@ public class GroundWarmUp : Component
             return;
         }
         foreach (string family in PopulationTemplates.Families) textures.AddRange(Pictures.Family(family));
+        // Every building texture's mask, read on a worker: a planet's first building of a texture
+        // otherwise read it in a frame of the flight to that planet.
+        if (pg.bs != null)
+        {
+            Texture2D[] all = [.. pg.bs.tallTexLibrary, .. pg.bs.wideTexLibrary];
+            _ = Task.Run(() =>
+            {
+                foreach (Texture2D t in all) _ = BuildingMasks.Of(t);
+            });
+        }
     }
 
     /// <summary>Builds the next throwaway piece (ground, tall building, wide building); false once all are built.</summary>

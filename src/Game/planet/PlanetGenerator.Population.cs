@@ -170,12 +170,20 @@ public partial class PlanetGenerator
         foreach (bool _ in Spawn(Required(decor, nameof(decor)), p.decor, 0.25f, 0.4f, 0f)) { yield return null; frameClock.Restart(); }
         yield return null; frameClock.Restart();
 
+        // Clouds and satellites within the frame budget too (a big planet has dozens of clouds).
         Template cloudT = Required(cloud, nameof(cloud));
         for (int i = 0; i < 2f * radius; i++)
+        {
             Instantiate(cloudT, new Vector3(0f, 0f, -3f), Quat.Euler(0f, 0f, Rng.Range(0f, 360f)));
+            if (frameClock.Elapsed.TotalMilliseconds > FrameBudgetMs) { yield return null; frameClock.Restart(); }
+        }
 
         Template satT = Required(satellite, nameof(satellite));
-        for (int i = 0; i < p.satellites; i++) Instantiate(satT);
+        for (int i = 0; i < p.satellites; i++)
+        {
+            Instantiate(satT);
+            if (frameClock.Elapsed.TotalMilliseconds > FrameBudgetMs) { yield return null; frameClock.Restart(); }
+        }
 
         SpawningDone = true;
         yield return StartCoroutine(DeserializeAlpha());

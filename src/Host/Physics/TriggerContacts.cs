@@ -53,7 +53,10 @@ internal sealed class TriggerContacts
         return true;
     }
 
-    /// <summary>Tests the kept pairs against where the bodies are after the step.</summary>
+    /// <summary>
+    /// Tests the kept pairs against where the bodies are after the step (the engine tests its sensor
+    /// contacts as the next step begins, from the same poses, so enters and exits are sent a step sooner).
+    /// </summary>
     public void Run()
     {
         IBroadPhase broadPhase = physics.world.ContactManager.BroadPhase;

@@ -12,7 +12,8 @@ namespace Burrower.Host;
 /// Tab and Shift+Tab step through them in the order of the interface tree; the arrow keys go to the
 /// nearest one in that direction, unless the focused element takes the arrows itself
 /// (<see cref="IMoveHandler"/>); Enter, keypad Enter and Space press the focused element
-/// (<see cref="ISubmitHandler"/>). The first key shows the focus on the element it stays on, or on
+/// (<see cref="ISubmitHandler"/>). A gamepad's left stick flicked one way and its south button do
+/// the same as an arrow and Enter. The first key shows the focus on the element it stays on, or on
 /// the screen's first one (<see cref="Selectable.focusFirst"/>, else the first in order) without
 /// moving it. When a panel opens over the focus, the focus moves into it, and back to where it was
 /// when the panel closes. Moving or pressing the mouse, or a touch, hides the focus and forgets it.
@@ -119,10 +120,12 @@ public sealed class FocusNavigator
             : Input.GetKeyDown(KeyCode.LeftArrow) ? KeyCode.LeftArrow
             : Input.GetKeyDown(KeyCode.RightArrow) ? KeyCode.RightArrow
             : KeyCode.None;
+        if (arrow == KeyCode.None) arrow = StickFlick();
         KeyCode submit = Input.GetKeyDown(KeyCode.Return) ? KeyCode.Return
             : Input.GetKeyDown(KeyCode.KeypadEnter) ? KeyCode.KeypadEnter
             : Input.GetKeyDown(KeyCode.Space) ? KeyCode.Space
             : KeyCode.None;
+        bool press = submit != KeyCode.None || Input.GetPadButtonDown(PadButton.South);
 
         // A panel opened over the focus, or it went away: the focus moves to what is in front now,
         // or, while the next screen is still sliding in, to its first element once that arrives.
@@ -138,7 +141,7 @@ public sealed class FocusNavigator
             else if (Time.unscaledTime - seekingSince > SeekSeconds) Clear();
         }
 
-        if (step == 0 && arrow == KeyCode.None && (submit == KeyCode.None || !visible)) return;
+        if (step == 0 && arrow == KeyCode.None && (!press || !visible)) return;
         Gather();
         if (candidates.Count == 0)
         {
@@ -159,9 +162,9 @@ public sealed class FocusNavigator
 
         if (focused is null) SetFocus(First());
         Selectable current = focused!;
-        if (submit != KeyCode.None)
+        if (press)
         {
-            Take(submit, true);
+            Take(submit, submit != KeyCode.None);
             Submit(current);
             return;
         }
@@ -175,6 +178,28 @@ public sealed class FocusNavigator
         }
         Take(arrow, Move(current, Direction(arrow), handlerOnly: false));
     }
+
+    /// <summary>
+    /// A gamepad's left stick pushed past <see cref="FlickIn"/> counts as one arrow press; it must
+    /// come back inside <see cref="FlickOut"/> before the next.
+    /// </summary>
+    private KeyCode StickFlick()
+    {
+        float x = Input.GetPadAxis(PadAxis.LeftX), y = Input.GetPadAxis(PadAxis.LeftY);
+        float m = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        if (stickOut)
+        {
+            if (m < FlickOut) stickOut = false;
+            return KeyCode.None;
+        }
+        if (m < FlickIn) return KeyCode.None;
+        stickOut = true;
+        if (MathF.Abs(y) >= MathF.Abs(x)) return y > 0f ? KeyCode.UpArrow : KeyCode.DownArrow;
+        return x > 0f ? KeyCode.RightArrow : KeyCode.LeftArrow;
+    }
+
+    private const float FlickIn = 0.6f, FlickOut = 0.3f;
+    private bool stickOut;
 
     private static Vector2 Direction(KeyCode arrow) => arrow switch
     {

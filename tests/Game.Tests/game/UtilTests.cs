@@ -78,6 +78,7 @@ public class UtilCreationTests
         {
             Scene.ExceptionHandler = handler;
             Screen.SetSize(1920, 1080);
+            Util.SetScreenFactors(1920f, 1080f);
         }
     }
 

@@ -10,7 +10,7 @@ public class TeachingTextTests : IDisposable
 {
     private readonly HudRig rig = new();
 
-    // The card scales its description by the screen factors, which the last game made set: the reference screen's.
+    /// <summary>At the reference screen the card's description keeps its template size.</summary>
     public TeachingTextTests() => Util.SetScreenFactors(1920f, 1080f);
 
     public void Dispose() => rig.Dispose();

@@ -131,6 +131,20 @@ public class MenuReachTests
         return s!;
     }
 
+    /// <summary>The gold focus mark shows and frames the focused element (the rectangle that stands for it).</summary>
+    private static void AssertMarked(Selectable target)
+    {
+        SceneObject? mark = ActiveObject("FocusMark");
+        Assert.True(mark != null, "no focus mark around " + target.gameObject.name);
+        EventSystem.current.focus.Centre(target, out Vector2 centre, out Vector2 size);
+        var rt = (RectTransform)mark!.transform;
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        Assert.True(corners[0].X < centre.X - size.X * 0.5f && corners[2].X > centre.X + size.X * 0.5f
+                    && corners[0].Y < centre.Y - size.Y * 0.5f && corners[2].Y > centre.Y + size.Y * 0.5f,
+            "the focus mark does not frame " + target.gameObject.name);
+    }
+
     private static void QuietEffects()
     {
         SoundManager sm = SoundManager.instance;
@@ -194,6 +208,7 @@ public class MenuReachTests
                 }
                 Assert.True(focus.visible && focus.focused == target, "Tab never reached " + p.element + " for " + p.shows);
                 Assert.True(target.isFocused);
+                AssertMarked(target);
                 HoverGrow? grow = target.GetComponent<HoverGrow>();
                 if (grow != null) Assert.True(target.transform.localScale.X > 1.001f, p.element + " does not swell with the focus");
                 game.Mouse.KeyTap(KeyCode.Return);
@@ -324,5 +339,22 @@ public class MenuReachTests
         Assert.False(GemShopManager.IAPOpen);
         um.TraitsButtonPress();
         Assert.Equal(categories.traits, um.selectedCat);
+    }
+
+    [Fact]
+    public void The_rating_prompt_over_the_menu_takes_the_number_keys_for_its_stars_before_the_categories_beneath()
+    {
+        Application.LaunchBrowser = false;
+        using ScreenGame game = UpgradeMenuTests.OpenMenu(0f, maxLevel: 25);
+        UpgradeManager um = GameManager.upgradeManager!;
+        Assert.True(Active("RateUs"));
+
+        Tap(game, KeyCode.Alpha2);
+        Assert.Equal("Thanks!", game.Get("RateMessage").GetComponent<Text>()!.text);
+        Assert.Equal(categories.none, um.selectedCat);
+        game.Run(2f);
+        Assert.False(Active("RateUs"));
+        Tap(game, KeyCode.Alpha2);
+        Assert.Equal(categories.wings, um.selectedCat);
     }
 }

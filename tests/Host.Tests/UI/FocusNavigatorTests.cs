@@ -229,4 +229,26 @@ public class FocusNavigatorTests
         Assert.False(focus.visible);
         Assert.False(focus.KeyTaken(KeyCode.UpArrow));
     }
+
+    [Fact]
+    public void A_gamepad_stick_flick_moves_the_focus_once_and_its_south_button_presses()
+    {
+        var g = new Grid();
+        g.Keys(KeyCode.Tab);
+        g.ui.input.SetPadAxis(PadAxis.LeftX, 0.9f);
+        g.ui.Step(3);
+        Assert.Equal("b", g.Focused); // held over, it moved once
+        g.ui.input.SetPadAxis(PadAxis.LeftX, 0f);
+        g.ui.Step(); // back to the middle before the next flick
+        g.ui.input.SetPadAxis(PadAxis.LeftY, -0.8f);
+        g.ui.Step();
+        Assert.Equal("d", g.Focused);
+        g.ui.input.SetPadAxis(PadAxis.LeftY, 0f);
+
+        g.ui.input.SetPadButton(PadButton.South, true);
+        g.ui.Step();
+        g.ui.input.SetPadButton(PadButton.South, false);
+        g.ui.Step();
+        Assert.Equal(1, g.clicks["d"]);
+    }
 }

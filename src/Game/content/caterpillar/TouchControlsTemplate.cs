@@ -63,6 +63,7 @@ public static class TouchControlsTemplate
         b.targetGraphic = face;
         // Held, not clicked: Shift holds it from the keyboard.
         b.navigable = false;
+        b.onPress.AddListener(static () => SoundManager.PlaySingleSfx(GameSounds.clickClip, 1f, -1));
         o.AddComponent<HoverGrow>();
         BoostButtonManager bbm = o.AddComponent<BoostButtonManager>();
         bbm.boostButton = b;

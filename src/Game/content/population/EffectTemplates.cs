@@ -92,6 +92,9 @@ public static class EffectTemplates
         return o;
     }
 
+    /// <summary>How much larger than the quote's scale the balloon and its line are drawn.</summary>
+    public const float QuoteBalloonScale = 1.8f;
+
     public static readonly Template Quote = new("Quote", () =>
     {
         var o = new SceneObject("Quote");
@@ -103,15 +106,19 @@ public static class EffectTemplates
         mc.helicopterQuotes = Quotes.Helicopter;
         mc.tankQuotes = Quotes.Tank;
         mc.generalQuotes = Quotes.General;
+        // The balloon and its line, larger than the quote's own scale makes them, so a line reads at the game's zoom.
+        var balloon = new SceneObject("Balloon");
+        balloon.transform.SetParent(o.transform, false);
+        balloon.transform.localScale = new Vector3(QuoteBalloonScale, QuoteBalloonScale, 1f);
         var bubble = new SceneObject("Bubble");
-        bubble.transform.SetParent(o.transform, false);
+        bubble.transform.SetParent(balloon.transform, false);
         bubble.transform.localPosition = new Vector3(0.9f, 3f, -9.99f);
         SpriteRenderer sr = bubble.AddComponent<SpriteRenderer>();
         sr.sprite = Pictures.Sprite(EffectPictures.Bubble);
         sr.sortingOrder = 60;
         mc.bubble = sr;
         var label = new SceneObject("Text");
-        label.transform.SetParent(o.transform, false);
+        label.transform.SetParent(balloon.transform, false);
         label.transform.localPosition = new Vector3(0.9f, 3.13f, -10f);
         TextMesh text = label.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;
