@@ -40,6 +40,15 @@ public class TextureUploadBenchmarks
     [Benchmark(Baseline = true)]
     public void WholeUploadGpuMips()
     {
+        GpuTexture g = TextureUpload.Create(ground, pixels);
+        TextureUpload.GenerateMips(ground, g);
+        g.Free();
+    }
+
+    /// <summary>The whole upload with the levels made on the main thread first (a texture uploaded again after its GPU copy was let go).</summary>
+    [Benchmark]
+    public void WholeUploadCpuMips()
+    {
         ground.Apply();
         ground.Release();
     }

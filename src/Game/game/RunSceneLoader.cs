@@ -67,9 +67,10 @@ public class RunSceneLoader : Component
         }
         // Their textures first, within a frame's budget each frame, so that building the objects does not upload them all at once.
         if (!PictureWarmer.Warm(textures, clock, PictureWarmer.BudgetMs)) return;
-        // And their code compiled off the main thread (the start-up screens are still showing).
+        // And, in the window, their code compiled off the main thread (the start-up screens are still
+        // showing); a run without one (a test, a headless runner) goes on at once.
         if (!waited.IsRunning) waited.Start();
-        if (!CodeWarmUp.done && waited.Elapsed.TotalSeconds < CodeWaitSeconds) return;
+        if (GameWindow.isOpen && !CodeWarmUp.done && waited.Elapsed.TotalSeconds < CodeWaitSeconds) return;
         Build();
         Destroy(gameObject);
     }

@@ -119,6 +119,8 @@ public partial class PlanetGenerator
         SpawningDone = false;
 
         (bs != null ? bs : throw new InvalidOperationException("PlanetGenerator has no BuildingSelector")).SelectBuildings(level);
+        foreach (bool _ in UploadAhead(bs.selectedTallTextures)) { yield return null; frameClock.Restart(); }
+        foreach (bool _ in UploadAhead(bs.selectedWideTextures)) { yield return null; frameClock.Restart(); }
         for (int b = 0; b < p.randomBuildings; b++)
         {
             SpawnBuilding(false, Rng.Range(0f, MathF.PI * 2f), 0.15f, 0.25f, false, 0.4f);
@@ -142,7 +144,7 @@ public partial class PlanetGenerator
         GetComponent<CharacterManager>()!.SelectCharacter();
         for (int b = 0; b < p.harmless; b++)
         {
-            SpawnCharacter();
+            UploadTextures(SpawnCharacter());
             if (Pause(b)) { yield return null; frameClock.Restart(); }
         }
         yield return null; frameClock.Restart();
@@ -150,7 +152,7 @@ public partial class PlanetGenerator
         GetComponent<CarManager>()!.SelectCar();
         for (int b = 0; b < p.cars; b++)
         {
-            SpawnCar();
+            UploadTextures(SpawnCar());
             if (Pause(b)) { yield return null; frameClock.Restart(); }
         }
         yield return null; frameClock.Restart();
@@ -195,12 +197,39 @@ public partial class PlanetGenerator
     {
         for (int b = 0; b < count; b++)
         {
-            SpawnRandomGeneric(template, minScale, maxScale, radiusBoost);
+            UploadTextures(SpawnRandomGeneric(template, minScale, maxScale, radiusBoost));
             if (Pause(b)) yield return true;
         }
     }
 
     /// <summary>Whether to wait after the object with index <paramref name="b"/>: every twentieth, and whenever the frame's budget is spent.</summary>
+    /// <summary>
+    /// Puts back on the GPU the textures that lost their GPU copy while nothing drew them (the
+    /// flight lets unused textures go), within the frame budget; yields where the routine must wait.
+    /// Otherwise the planet's first drawn frame uploaded them all.
+    /// </summary>
+    private IEnumerable<bool> UploadAhead(List<Texture2D> textures)
+    {
+        for (int i = 0; i < textures.Count; i++)
+        {
+            Texture2D t = textures[i];
+            if (!t.isUploaded && t.isReadable) t.Apply();
+            if (frameClock.Elapsed.TotalMilliseconds > FrameBudgetMs) yield return true;
+        }
+    }
+
+    /// <summary>The same for the pictures of a unit just spawned (its first frame would draw them).</summary>
+    private static void UploadTextures(SceneObject o)
+    {
+        foreach (SpriteRenderer r in o.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            Sprite? s = r.sprite;
+            if (s is null) continue;
+            Texture2D t = s.texture;
+            if (!t.isUploaded && t.isReadable) t.Apply();
+        }
+    }
+
     private bool Pause(int b) => b % 20 == 0 || frameClock.Elapsed.TotalMilliseconds > FrameBudgetMs;
 
     /// <summary>A town angle no closer than <paramref name="t"/> (plain angle difference) to any earlier town.</summary>

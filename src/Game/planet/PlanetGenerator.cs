@@ -25,6 +25,8 @@ public partial class PlanetGenerator : Component
 
     /// <summary>Seconds between the steps of the ground painting.</summary>
     public const float PaintStepDelay = 0.1f;
+    private readonly List<Texture2D> planetTextures = new();
+
     /// <summary>Bytes of the painted ground texture (5.6 MB with its mip levels) uploaded per frame.</summary>
     public const int GroundUploadBytes = 512 * 1024;
 
@@ -226,6 +228,22 @@ public partial class PlanetGenerator : Component
             baseTex.GetPixelData<Color32>().CopyTo(copy.GetPixelData<Color32>());
             return ImageHelpers.Colorize(copy, tint, false);
         });
+        // Meanwhile, in the window, the new planet's own pictures that the flight's clean-up let go go
+        // back on the GPU one a frame, instead of all in its first drawn frame.
+        if (GameWindow.isOpen && currentPlanet)
+        {
+            planetTextures.Clear();
+            foreach (SpriteRenderer r in currentPlanet!.GetComponentsInChildren<SpriteRenderer>(true))
+                if (r.sprite is { } sprite) planetTextures.Add(sprite.texture);
+            foreach (VexelDestructible d in currentPlanet.GetComponentsInChildren<VexelDestructible>(true))
+                if (d.MainTex is { } main) planetTextures.Add(main);
+            foreach (Texture2D t in planetTextures)
+            {
+                if (t.isUploaded || !t.isReadable) continue;
+                t.Apply();
+                yield return null;
+            }
+        }
         yield return new WaitForSeconds(PaintStepDelay);
         modTex = pass.GetAwaiter().GetResult();
 

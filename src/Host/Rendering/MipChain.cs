@@ -24,6 +24,14 @@ public static class MipChain
     public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height, int levels)
     {
         var chain = new byte[TotalBytes(width, height, levels)];
+        BuildInto(rgba, width, height, levels, chain);
+        return chain;
+    }
+
+    /// <summary>As <see cref="Build"/>, into <paramref name="chain"/> (at least <see cref="TotalBytes"/> long).</summary>
+    public static void BuildInto(ReadOnlySpan<byte> rgba, int width, int height, int levels, byte[] chain)
+    {
+        if (chain.Length < TotalBytes(width, height, levels)) throw new ArgumentException("The buffer is too small for every level", nameof(chain));
         rgba[..(width * height * 4)].CopyTo(chain);
         int src = 0, sw = width, sh = height;
         int dst = width * height * 4;
@@ -36,7 +44,6 @@ public static class MipChain
             sw = dw;
             sh = dh;
         }
-        return chain;
     }
 
     // Each destination pixel averages the source block it covers: 2 × 2, or 3 wide / high on the

@@ -384,14 +384,24 @@ public sealed class Texture2D
 
     private void Upload(bool updateMipmaps)
     {
+        // A first upload (or one after Release) with mip levels and none made ahead: the levels are made
+        // here on the CPU rather than by the GPU, whose level making (a software one above all) can hold
+        // the frame many times longer.
+        if (gpu is null && prepared is null && data is not null && uploadCanBePrepared)
+        {
+            byte[] chain = TextureUpload.MipScratch(MipChain.TotalBytes(width, height, mipmapCount));
+            MipChain.BuildInto(data, width, height, mipmapCount, chain);
+            gpu = TextureUpload.CreateWithMips(this, chain, mipmapCount);
+            GraphicsDevice.Track(gpu);
+            FinishWhole();
+            return;
+        }
         if (gpu is null && prepared is not null)
         {
             gpu = TextureUpload.CreateWithMips(this, prepared, mipmapCount);
             GraphicsDevice.Track(gpu);
             prepared = null;
-            TextureUpload.ApplySampler(this, gpu);
-            gpuStale = false;
-            if (dropAfterUpload) data = null;
+            FinishWhole();
             return;
         }
         byte[] d = data!;
@@ -405,6 +415,13 @@ public sealed class Texture2D
         if (mipChain && (updateMipmaps || !gpu.hasMips)) TextureUpload.GenerateMips(this, gpu);
         TextureUpload.ApplySampler(this, gpu);
         samplerDirty = false;
+        gpuStale = false;
+        if (dropAfterUpload) data = null;
+    }
+
+    private void FinishWhole()
+    {
+        TextureUpload.ApplySampler(this, gpu!);
         gpuStale = false;
         if (dropAfterUpload) data = null;
     }

@@ -110,6 +110,15 @@ internal static unsafe class TextureUpload
         t.samplerDirty = false;
     }
 
+    private static byte[] mipScratch = Array.Empty<byte>();
+
+    /// <summary>A main-thread buffer of at least <paramref name="size"/> bytes for mip levels made just before an upload.</summary>
+    public static byte[] MipScratch(int size)
+    {
+        if (mipScratch.Length < size) mipScratch = new byte[size];
+        return mipScratch;
+    }
+
     private static byte[] Scratch(int size)
     {
         if (scratch.Length < size) scratch = new byte[Math.Max(size, scratch.Length * 2)];
