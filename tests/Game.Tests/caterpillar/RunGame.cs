@@ -16,10 +16,13 @@ public sealed class RunGame : IDisposable
 
     public RunGame()
     {
+        // A carve stops when its real-time budget runs out; on a busy machine that would cut the
+        // caterpillar's tunnels short, so here the worker's clock stands still.
+        Stamper.Clock = static () => 0;
         Game = new ScreenGame();
         record = (kind, _) => { lock (Events) Events.Add(kind); };
         GameEvents.Raised += record;
-        WaitForRunObjects();
+        Game.WaitForRunObjects();
         Game.OpenSlotList();
         Game.Click(Game.Get("Slot1"));
         for (int i = 0; i < 3 && GameManager.state != Gamestate.Playing; i++) Game.Click(Game.Get("Skip"));
@@ -28,17 +31,6 @@ public sealed class RunGame : IDisposable
 
     public WormMotion Worm => WorldManager.wormMotion!;
     public WormHealth Health => WorldManager.wormHealth!;
-
-    private void WaitForRunObjects()
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (SceneObject.Find("RunSceneLoader") is not null && clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            Game.Frames(1);
-            Thread.Sleep(5);
-        }
-        Assert.Null(SceneObject.Find("RunSceneLoader"));
-    }
 
     /// <summary>
     /// Steps frames until <paramref name="until"/> holds, giving the stamp worker a moment per frame
@@ -80,11 +72,18 @@ public sealed class RunGame : IDisposable
         card!.ContinueButtonPress();
     }
 
-    /// <summary>Lets a running stamp job's worker finish before the frame, as real frame time would.</summary>
+    /// <summary>Real seconds a worker may take (a loaded machine can be very slow) before the test fails.</summary>
+    public const int WorkerWaitSeconds = 180;
+
+    /// <summary>
+    /// Lets a running stamp job's worker finish before the frame, as real frame time would on a machine
+    /// keeping up, so each frame sees the same answers however busy the machine is.
+    /// </summary>
     private void WaitForStampWorker()
     {
         WormMotion? w = WorldManager.wormMotion;
-        if (w != null && w.stamper is { } job) job.Join(200);
+        if (w != null && w.stamper is { } job)
+            Assert.True(job.Join(WorkerWaitSeconds * 1000), "the stamp worker did not finish within " + WorkerWaitSeconds + " s");
     }
 
     /// <summary>Holds the mouse (finger 0) on the screen point over world point <paramref name="world"/>.</summary>
@@ -103,6 +102,10 @@ public sealed class RunGame : IDisposable
     public void Dispose()
     {
         GameEvents.Raised -= record;
+        // The last carve finishes before the clock is given back.
+        WormMotion? w = WorldManager.wormMotion;
+        if (w != null && w.stamper is { } job) job.Join(WorkerWaitSeconds * 1000);
+        Stamper.Clock = static () => Time.ElapsedMilliseconds;
         Time.timeScale = 1f;
         WorldManager.paused = false;
         Game.Dispose();

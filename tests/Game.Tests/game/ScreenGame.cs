@@ -64,6 +64,9 @@ public sealed class ScreenGame : IDisposable
         StartupScene.Build();
     }
 
+    /// <summary>Real seconds a worker may take (a loaded machine can be very slow) before a wait fails.</summary>
+    public const int WorkerWaitSeconds = 180;
+
     public void Frames(int n, float dt = Dt)
     {
         for (int i = 0; i < n; i++) Scene.Frame(dt, draw: false);
@@ -73,13 +76,26 @@ public sealed class ScreenGame : IDisposable
 
     /// <summary>
     /// Steps frames until <paramref name="done"/> holds, for things that finish on worker threads
-    /// (real time), so a busy machine cannot make a test fail on timing. Gives up after 30 s.
+    /// (real time), so a busy machine cannot make a test fail on timing. Gives up after
+    /// <see cref="WorkerWaitSeconds"/> s.
     /// </summary>
     public void RunUntil(Func<bool> done, float dt = Dt)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed.TotalSeconds < 30) Frames(1, dt);
-        Assert.True(done(), "waited 30 s for a worker-side step");
+        while (!done() && clock.Elapsed.TotalSeconds < WorkerWaitSeconds) Frames(1, dt);
+        Assert.True(done(), "waited " + WorkerWaitSeconds + " s for a worker-side step");
+    }
+
+    /// <summary>Steps frames until the run's objects are in the scene (their pictures paint on workers).</summary>
+    public void WaitForRunObjects()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (SceneObject.Find("RunSceneLoader") != null && clock.Elapsed < TimeSpan.FromSeconds(WorkerWaitSeconds))
+        {
+            Frames(1);
+            Thread.Sleep(5);
+        }
+        Assert.True(SceneObject.Find("RunSceneLoader") == null, "the run's objects were not made within " + WorkerWaitSeconds + " s");
     }
 
     /// <summary>Moves the mouse over an element (at its pivot) and lets a frame see it.</summary>
