@@ -40,6 +40,7 @@ public sealed class ScreenGame : IDisposable
     /// <summary>Ends this run of the program and starts it again (class-wide state as at launch).</summary>
     public void Restart()
     {
+        Destructible.DestructibleFixture.SettleStampWorker();
         Scene.Clear();
         Start();
     }
@@ -194,6 +195,8 @@ public sealed class ScreenGame : IDisposable
 
     public void Dispose()
     {
+        // A carve still running must not publish into the next test.
+        Destructible.DestructibleFixture.SettleStampWorker();
         Scene.Clear();
         Application.SetPersistentDataPath(null);
         Log.Reset();
