@@ -16,9 +16,6 @@ public sealed class RunGame : IDisposable
 
     public RunGame()
     {
-        // A carve stops when its real-time budget runs out; on a busy machine that would cut the
-        // caterpillar's tunnels short, so here the worker's clock stands still.
-        Stamper.Clock = static () => 0;
         Game = new ScreenGame();
         record = (kind, _) => { lock (Events) Events.Add(kind); };
         GameEvents.Raised += record;
@@ -72,9 +69,6 @@ public sealed class RunGame : IDisposable
         card!.ContinueButtonPress();
     }
 
-    /// <summary>Real seconds a worker may take (a loaded machine can be very slow) before the test fails.</summary>
-    public const int WorkerWaitSeconds = 180;
-
     /// <summary>
     /// Lets a running stamp job's worker finish before the frame, as real frame time would on a machine
     /// keeping up, so each frame sees the same answers however busy the machine is.
@@ -83,7 +77,7 @@ public sealed class RunGame : IDisposable
     {
         WormMotion? w = WorldManager.wormMotion;
         if (w != null && w.stamper is { } job)
-            Assert.True(job.Join(WorkerWaitSeconds * 1000), "the stamp worker did not finish within " + WorkerWaitSeconds + " s");
+            Assert.True(job.Join(ScreenGame.WorkerWaitSeconds * 1000), "the stamp worker did not finish within " + ScreenGame.WorkerWaitSeconds + " s");
     }
 
     /// <summary>Holds the mouse (finger 0) on the screen point over world point <paramref name="world"/>.</summary>
@@ -102,10 +96,6 @@ public sealed class RunGame : IDisposable
     public void Dispose()
     {
         GameEvents.Raised -= record;
-        // The last carve finishes before the clock is given back.
-        WormMotion? w = WorldManager.wormMotion;
-        if (w != null && w.stamper is { } job) job.Join(WorkerWaitSeconds * 1000);
-        Stamper.Clock = static () => Time.ElapsedMilliseconds;
         Time.timeScale = 1f;
         WorldManager.paused = false;
         Game.Dispose();

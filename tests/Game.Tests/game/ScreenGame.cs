@@ -34,6 +34,11 @@ public sealed class ScreenGame : IDisposable
         Directory.CreateDirectory(Dir);
         Application.SetPersistentDataPath(Dir);
         prepare?.Invoke(Dir);
+        // Real-time budgets would let a busy machine change what happens in which frame: a carve stops
+        // when its budget runs out (cutting the caterpillar's tunnels short) and the planet's peopling
+        // waits for the next frame when a frame's budget is spent. Here neither budget runs out.
+        Stamper.Clock = static () => 0;
+        PlanetGenerator.FrameBudget = double.PositiveInfinity;
         Start();
     }
 
@@ -197,6 +202,8 @@ public sealed class ScreenGame : IDisposable
     {
         // A carve still running must not publish into the next test.
         Destructible.DestructibleFixture.SettleStampWorker();
+        Stamper.Clock = static () => Time.ElapsedMilliseconds;
+        PlanetGenerator.FrameBudget = PlanetGenerator.FrameBudgetMs;
         Scene.Clear();
         Application.SetPersistentDataPath(null);
         Log.Reset();
