@@ -36,9 +36,11 @@ public sealed class ScreenGame : IDisposable
         prepare?.Invoke(Dir);
         // Real-time budgets would let a busy machine change what happens in which frame: a carve stops
         // when its budget runs out (cutting the caterpillar's tunnels short) and the planet's peopling
-        // waits for the next frame when a frame's budget is spent. Here neither budget runs out.
+        // waits for the next frame when a frame's budget is spent. Here neither budget runs out, and a
+        // tutorial pointer goes after its 8 s of game time (or a tap), not after 10 s of a slow machine's real time.
         Stamper.Clock = static () => 0;
         PlanetGenerator.FrameBudget = double.PositiveInfinity;
+        TutorialOverlay.RealClock = static () => 0f;
         Start();
     }
 
@@ -204,6 +206,7 @@ public sealed class ScreenGame : IDisposable
         Destructible.DestructibleFixture.SettleStampWorker();
         Stamper.Clock = static () => Time.ElapsedMilliseconds;
         PlanetGenerator.FrameBudget = PlanetGenerator.FrameBudgetMs;
+        TutorialOverlay.RealClock = static () => Time.realtimeSinceStartup;
         Scene.Clear();
         Application.SetPersistentDataPath(null);
         Log.Reset();
