@@ -354,6 +354,8 @@ public class StampJobTests : IDisposable
                 // Give the reader a chance to see this answer before the next round resets it.
                 SpinWait.SpinUntil(() => Volatile.Read(ref seen) > before, 50);
             }
+            // The last answer stays published: a reader a busy machine has not let run yet still sees it.
+            SpinWait.SpinUntil(() => Volatile.Read(ref seen) > 0, WorkerWaitMilliseconds);
         }
         finally
         {
