@@ -9,6 +9,10 @@ public class BodyChainTests : IDisposable
     private WormGenerator Wg => rig.Worm.GetComponent<WormGenerator>()!;
     public void Dispose() => rig.Dispose();
 
+    // The flights below take longer than the health's start-up grace: the caterpillar must not starve
+    // (and be wrapped in its cocoon) on the way.
+    public BodyChainTests() => rig.Health.hunger = 0f;
+
     [Theory]
     [InlineData(0, new[] { 0.99f })]
     [InlineData(3, new[] { 0.25f, 1f / 3f, 0.5f, 0.99f })]
@@ -106,22 +110,10 @@ public class BodyChainTests : IDisposable
                 Assert.Equal(hop, rig.Worm.inDelayJump);
             }
             Vector2 flight = head - before;
-            for (int i = 0; i < chain.Count; i++)
-            {
-                Vector2 p = chain[i].transform.position.XY();
-                // A member is straight: its hinge points are what can keep to a winding path.
-                Rigidbody2D rb = chain[i].GetComponent<Rigidbody2D>()!;
-                HingeJoint2D ahead = (i == 0 ? rig.Worm.gameObject : chain[i - 1]).GetComponent<HingeJoint2D>()!;
-                HingeJoint2D? own = i < n ? chain[i].GetComponent<HingeJoint2D>() : null;
-                Vector2 front = rb.GetRelativePoint(ahead.connectedAnchor);
-                Vector2 rear = own != null ? rb.GetRelativePoint(own.anchor) : p;
-                foreach (Vector2 q in new[] { front, rear })
-                {
-                    float d = DistanceToPath(q, path);
-                    if (d > worst) (worst, worstAt) = (d, $"member {i} in step {frame} ({phase})");
-                }
-                if (i < 3 && wasInAir && !WormMotion.underground && Vector2.Dot(p - head, flight) > 0f) aheadInAir++;
-            }
+            float off = OffPath(path, out int member);
+            if (off > worst) (worst, worstAt) = (off, $"member {member} in step {frame} ({phase})");
+            for (int i = 0; i < 3 && wasInAir && !WormMotion.underground; i++)
+                if (Vector2.Dot(chain[i].transform.position.XY() - head, flight) > 0f) aheadInAir++;
         }
 
         for (int i = 0; i < 80; i++) Frame("burrowing", new Vector2(1f, 0f));
@@ -145,6 +137,69 @@ public class BodyChainTests : IDisposable
 
         Assert.True(worst <= offPath, $"{worst:F2} units off the head's path: {worstAt}");
         Assert.Equal(0, aheadInAir);
+    }
+
+    /// <summary>
+    /// Space: the body is carried to the far side with the head (kinematic), then flies in behind it.
+    /// It goes on from where it was carried to, never pulled back toward where it was before the jump,
+    /// and keeps to the head's new path.
+    /// </summary>
+    [Fact]
+    public void After_the_jump_through_space_the_body_flies_in_behind_the_head()
+    {
+        // Far enough out that the flight in stays short of the arrival (2.3 radii).
+        var start = new Vector3(13f, 1f, -1f);
+        rig.Place(start.XY());
+        Wg.GenerateWorm(10, start);
+        rig.Worm.wormState = WormState.flyingOut;
+        rig.Worm.exitV = new Vector3(6f, 0f, 0f);
+        rig.Worm.exitVector = new Vector3(1f, 0f, 0f);
+        rig.Step(10);
+        rig.Worm.wormState = WormState.inSpace;
+        rig.Worm.InSpace();
+        rig.Worm.CancelInvoke();
+        rig.Step(5);
+        rig.Worm.FlyingIn();
+        Vector2 head = rig.Worm.transform.position.XY();
+        var path = new List<Vector2> { Wg.bodySegments[^1].transform.position.XY(), head };
+        var was = Wg.bodySegments.Select(m => m.transform.position.XY()).ToArray();
+        float worst = 0f, jump = 0f;
+        for (int step = 0; step < 60; step++)
+        {
+            rig.Step(1);
+            path.Add(rig.Worm.transform.position.XY());
+            worst = Math.Max(worst, OffPath(path, out _));
+            for (int i = 0; i < was.Length; i++)
+            {
+                Vector2 now = Wg.bodySegments[i].transform.position.XY();
+                jump = Math.Max(jump, Vector2.Distance(now, was[i]));
+                was[i] = now;
+            }
+        }
+        Assert.Equal(WormState.flyingIn, rig.Worm.wormState);
+        Assert.True(worst <= 0.15f, $"{worst:F2} units off the head's path");
+        // The head flies in at 3 units per second: 0.06 a step.
+        Assert.True(jump < 0.2f, $"a member moved {jump:F2} in one step");
+    }
+
+    /// <summary>The farthest any member's hinge point is from the path, and whose it is.</summary>
+    private float OffPath(List<Vector2> path, out int member)
+    {
+        List<SceneObject> chain = Wg.bodySegments;
+        float worst = 0f;
+        member = -1;
+        for (int i = 0; i < chain.Count; i++)
+        {
+            // A member is straight: its hinge points are what can keep to a winding path.
+            Rigidbody2D rb = chain[i].GetComponent<Rigidbody2D>()!;
+            HingeJoint2D ahead = (i == 0 ? rig.Worm.gameObject : chain[i - 1]).GetComponent<HingeJoint2D>()!;
+            HingeJoint2D? own = i < chain.Count - 1 ? chain[i].GetComponent<HingeJoint2D>() : null;
+            Vector2 front = rb.GetRelativePoint(ahead.connectedAnchor);
+            Vector2 rear = own != null ? rb.GetRelativePoint(own.anchor) : rb.position;
+            float d = Math.Max(DistanceToPath(front, path), DistanceToPath(rear, path));
+            if (d > worst) (worst, member) = (d, i);
+        }
+        return worst;
     }
 
     private static float DistanceToPath(Vector2 p, List<Vector2> path)
