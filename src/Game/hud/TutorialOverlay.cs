@@ -26,6 +26,9 @@ public class TutorialOverlay : Component
     public Text? instructionText;
     public SceneObject? holder, instructionTextObj;
     public float startTime;
+
+    /// <summary>The real-time clock the pointer's <see cref="life"/> is read on, in seconds (tests replace it).</summary>
+    internal static Func<float> RealClock = static () => Time.realtimeSinceStartup;
     /// <summary>The key that presses the button, shown to keyboard players; none when null.</summary>
     public string? key;
     /// <summary>The device hints in the instruction: mouse picture, key cap and its label.</summary>
@@ -50,7 +53,7 @@ public class TutorialOverlay : Component
     /// <summary>Called by the creator once the fields are set.</summary>
     public void Begin()
     {
-        startTime = Time.realtimeSinceStartup;
+        startTime = RealClock();
         if (button == null)
         {
             closed = true;
@@ -208,7 +211,7 @@ public class TutorialOverlay : Component
         if (closed) return;
         ShowDevice();
         if (button == null || !button.gameObject.activeInHierarchy) CloseTutorial();
-        else if (Time.realtimeSinceStartup - startTime > life) CloseTutorial();
+        else if (RealClock() - startTime > life) CloseTutorial();
         else if (OutOfSight(button)) Dismiss();
         else Follow(button);
     }

@@ -20,6 +20,9 @@ public partial class PlanetGenerator
     /// <summary>Main-thread time one frame of the surface routine may use before it waits for the next frame.</summary>
     public const double FrameBudgetMs = 0.6;
 
+    /// <summary>The budget in use (tests lift it, so that how busy the machine is does not decide which frame spawns what).</summary>
+    internal static double FrameBudget = FrameBudgetMs;
+
     public Template? tallBuilding;
     public Template? wideBuilding;
     public Template? harmless;
@@ -177,14 +180,14 @@ public partial class PlanetGenerator
         for (int i = 0; i < 2f * radius; i++)
         {
             Instantiate(cloudT, new Vector3(0f, 0f, -3f), Quat.Euler(0f, 0f, Rng.Range(0f, 360f)));
-            if (frameClock.Elapsed.TotalMilliseconds > FrameBudgetMs) { yield return null; frameClock.Restart(); }
+            if (frameClock.Elapsed.TotalMilliseconds > FrameBudget) { yield return null; frameClock.Restart(); }
         }
 
         Template satT = Required(satellite, nameof(satellite));
         for (int i = 0; i < p.satellites; i++)
         {
             Instantiate(satT);
-            if (frameClock.Elapsed.TotalMilliseconds > FrameBudgetMs) { yield return null; frameClock.Restart(); }
+            if (frameClock.Elapsed.TotalMilliseconds > FrameBudget) { yield return null; frameClock.Restart(); }
         }
 
         SpawningDone = true;
@@ -214,7 +217,7 @@ public partial class PlanetGenerator
         {
             Texture2D t = textures[i];
             if (!t.isUploaded && t.isReadable) t.Apply();
-            if (frameClock.Elapsed.TotalMilliseconds > FrameBudgetMs) yield return true;
+            if (frameClock.Elapsed.TotalMilliseconds > FrameBudget) yield return true;
         }
     }
 
@@ -230,7 +233,7 @@ public partial class PlanetGenerator
         }
     }
 
-    private bool Pause(int b) => b % 20 == 0 || frameClock.Elapsed.TotalMilliseconds > FrameBudgetMs;
+    private bool Pause(int b) => b % 20 == 0 || frameClock.Elapsed.TotalMilliseconds > FrameBudget;
 
     /// <summary>A town angle no closer than <paramref name="t"/> (plain angle difference) to any earlier town.</summary>
     private static float TownAngle(List<float> towns, float t)

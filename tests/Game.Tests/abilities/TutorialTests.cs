@@ -19,19 +19,9 @@ public class TutorialTests
         new SaveManager().SaveSlot(2);
     }
 
-    private static void WaitForRunObjects(ScreenGame game)
-    {
-        for (int i = 0; i < 6000 && SceneObject.Find("RunSceneLoader") is not null; i++)
-        {
-            game.Frames(1);
-            Thread.Sleep(2);
-        }
-        Assert.Null(SceneObject.Find("RunSceneLoader"));
-    }
-
     private static void OpenSlot(ScreenGame game)
     {
-        WaitForRunObjects(game);
+        game.WaitForRunObjects();
         game.OpenSlotList();
         game.Click(game.Get("Slot2"));
     }

@@ -21,6 +21,7 @@ public sealed class CaterpillarRig : IDisposable
 
     public CaterpillarRig(int level = 1)
     {
+        Destructible.DestructibleFixture.SettleStampWorker();
         Rng.InitState(7);
         GameManager.level = level;
         GameManager.maxLevel = level;

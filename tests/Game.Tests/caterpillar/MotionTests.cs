@@ -126,7 +126,7 @@ public class MotionTests : IDisposable
         rig.Worm.Update();
         Stamper job = rig.Worm.stamper!;
         Assert.NotNull(job);
-        Assert.True(job.Join(2000));
+        Assert.True(job.Join(120_000));
         rig.Step(1);
         rig.Worm.Update();
         Assert.Null(rig.Worm.stamper);

@@ -19,7 +19,7 @@ public sealed class RunGame : IDisposable
         Game = new ScreenGame();
         record = (kind, _) => { lock (Events) Events.Add(kind); };
         GameEvents.Raised += record;
-        WaitForRunObjects();
+        Game.WaitForRunObjects();
         Game.OpenSlotList();
         Game.Click(Game.Get("Slot1"));
         for (int i = 0; i < 3 && GameManager.state != Gamestate.Playing; i++) Game.Click(Game.Get("Skip"));
@@ -28,17 +28,6 @@ public sealed class RunGame : IDisposable
 
     public WormMotion Worm => WorldManager.wormMotion!;
     public WormHealth Health => WorldManager.wormHealth!;
-
-    private void WaitForRunObjects()
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (SceneObject.Find("RunSceneLoader") is not null && clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            Game.Frames(1);
-            Thread.Sleep(5);
-        }
-        Assert.Null(SceneObject.Find("RunSceneLoader"));
-    }
 
     /// <summary>
     /// Steps frames until <paramref name="until"/> holds, giving the stamp worker a moment per frame
@@ -80,11 +69,15 @@ public sealed class RunGame : IDisposable
         card!.ContinueButtonPress();
     }
 
-    /// <summary>Lets a running stamp job's worker finish before the frame, as real frame time would.</summary>
+    /// <summary>
+    /// Lets a running stamp job's worker finish before the frame, as real frame time would on a machine
+    /// keeping up, so each frame sees the same answers however busy the machine is.
+    /// </summary>
     private void WaitForStampWorker()
     {
         WormMotion? w = WorldManager.wormMotion;
-        if (w != null && w.stamper is { } job) job.Join(200);
+        if (w != null && w.stamper is { } job)
+            Assert.True(job.Join(ScreenGame.WorkerWaitSeconds * 1000), "the stamp worker did not finish within " + ScreenGame.WorkerWaitSeconds + " s");
     }
 
     /// <summary>Holds the mouse (finger 0) on the screen point over world point <paramref name="world"/>.</summary>

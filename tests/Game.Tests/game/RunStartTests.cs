@@ -5,23 +5,11 @@ namespace Burrower.Game.Tests.Screens;
 [Collection(ScreenState.Name)]
 public class RunStartTests
 {
-    /// <summary>Steps frames until the run's objects are in the scene (their pictures paint on workers).</summary>
-    private static void WaitForRunObjects(ScreenGame game)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (SceneObject.Find("RunSceneLoader") != null && clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            game.Frames(1);
-            Thread.Sleep(5);
-        }
-        Assert.Null(SceneObject.Find("RunSceneLoader"));
-    }
-
     [Fact]
     public void A_new_slot_goes_from_the_intro_into_a_generated_planet_with_its_hud()
     {
         using var game = new ScreenGame();
-        WaitForRunObjects(game);
+        game.WaitForRunObjects();
         CanvasGroup hud = SceneObject.Find("HUD")!.GetComponent<CanvasGroup>()!;
         Assert.Equal(0f, hud.alpha);
 
@@ -44,7 +32,7 @@ public class RunStartTests
     public void A_new_slots_run_shows_its_own_coins_from_its_first_frame()
     {
         using var game = new ScreenGame();
-        WaitForRunObjects(game);
+        game.WaitForRunObjects();
         Text coins = WorldManager.Instance.bm!.coins!;
 
         game.OpenSlotList();

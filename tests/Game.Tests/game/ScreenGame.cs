@@ -34,12 +34,20 @@ public sealed class ScreenGame : IDisposable
         Directory.CreateDirectory(Dir);
         Application.SetPersistentDataPath(Dir);
         prepare?.Invoke(Dir);
+        // Real-time budgets would let a busy machine change what happens in which frame: a carve stops
+        // when its budget runs out (cutting the caterpillar's tunnels short) and the planet's peopling
+        // waits for the next frame when a frame's budget is spent. Here neither budget runs out, and a
+        // tutorial pointer goes after its 8 s of game time (or a tap), not after 10 s of a slow machine's real time.
+        Stamper.Clock = static () => 0;
+        PlanetGenerator.FrameBudget = double.PositiveInfinity;
+        TutorialOverlay.RealClock = static () => 0f;
         Start();
     }
 
     /// <summary>Ends this run of the program and starts it again (class-wide state as at launch).</summary>
     public void Restart()
     {
+        Destructible.DestructibleFixture.SettleStampWorker();
         Scene.Clear();
         Start();
     }
@@ -64,6 +72,9 @@ public sealed class ScreenGame : IDisposable
         StartupScene.Build();
     }
 
+    /// <summary>Real seconds a worker may take (a loaded machine can be very slow) before a wait fails.</summary>
+    public const int WorkerWaitSeconds = 180;
+
     public void Frames(int n, float dt = Dt)
     {
         for (int i = 0; i < n; i++) Scene.Frame(dt, draw: false);
@@ -73,13 +84,26 @@ public sealed class ScreenGame : IDisposable
 
     /// <summary>
     /// Steps frames until <paramref name="done"/> holds, for things that finish on worker threads
-    /// (real time), so a busy machine cannot make a test fail on timing. Gives up after 30 s.
+    /// (real time), so a busy machine cannot make a test fail on timing. Gives up after
+    /// <see cref="WorkerWaitSeconds"/> s.
     /// </summary>
     public void RunUntil(Func<bool> done, float dt = Dt)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed.TotalSeconds < 30) Frames(1, dt);
-        Assert.True(done(), "waited 30 s for a worker-side step");
+        while (!done() && clock.Elapsed.TotalSeconds < WorkerWaitSeconds) Frames(1, dt);
+        Assert.True(done(), "waited " + WorkerWaitSeconds + " s for a worker-side step");
+    }
+
+    /// <summary>Steps frames until the run's objects are in the scene (their pictures paint on workers).</summary>
+    public void WaitForRunObjects()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (SceneObject.Find("RunSceneLoader") != null && clock.Elapsed < TimeSpan.FromSeconds(WorkerWaitSeconds))
+        {
+            Frames(1);
+            Thread.Sleep(5);
+        }
+        Assert.True(SceneObject.Find("RunSceneLoader") == null, "the run's objects were not made within " + WorkerWaitSeconds + " s");
     }
 
     /// <summary>Moves the mouse over an element (at its pivot) and lets a frame see it.</summary>
@@ -178,6 +202,11 @@ public sealed class ScreenGame : IDisposable
 
     public void Dispose()
     {
+        // A carve still running must not publish into the next test.
+        Destructible.DestructibleFixture.SettleStampWorker();
+        Stamper.Clock = static () => Time.ElapsedMilliseconds;
+        PlanetGenerator.FrameBudget = PlanetGenerator.FrameBudgetMs;
+        TutorialOverlay.RealClock = static () => Time.realtimeSinceStartup;
         Scene.Clear();
         Application.SetPersistentDataPath(null);
         Log.Reset();

@@ -18,6 +18,7 @@ public sealed class HudRig : IDisposable
 
     public HudRig(float money = 1200000f)
     {
+        Destructible.DestructibleFixture.SettleStampWorker();
         Screen.SetSize(1920, 1080);
         // Earlier tests may leave the screen factors of another screen (they scale the texts' fonts).
         Util.SetScreenFactors(1920f, 1080f);

@@ -6,9 +6,17 @@ namespace Burrower.Game.Tests.Destructible;
 /// <summary>Small scenes of destructible sprites for the tests.</summary>
 internal static class DestructibleFixture
 {
+    /// <summary>
+    /// Waits (a loaded machine may take long) until the stamp worker has run every job started so far, so a
+    /// carve left by the test before cannot publish its answer or log into the next test.
+    /// </summary>
+    public static void SettleStampWorker() =>
+        Assert.True(JobWorker.WaitUntilIdle(180_000), "the stamp worker did not go idle within 180 s");
+
     /// <summary>A fresh scene with an empty destructible registry and cleared stamp-job flags.</summary>
     public static Scene NewScene()
     {
+        SettleStampWorker();
         Scene.Current.Clear();
         var scene = new Scene();
         VexelDestructible.AllDestructibles.Clear();

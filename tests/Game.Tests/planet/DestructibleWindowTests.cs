@@ -82,10 +82,11 @@ public class DestructibleWindowTests
     {
         Scene scene = NewScene();
         // A virtual X server resets itself when its last client leaves (as the window of the test before just
-        // did) and refuses connections for that moment: try again for up to two seconds.
+        // did) and refuses connections for that moment (longer on a busy machine): try again for up to 30 s.
         bool opened = false;
         string? error = null;
-        for (int attempt = 0; attempt < 20 && !opened; attempt++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!opened && clock.Elapsed.TotalSeconds < 30)
         {
             opened = GameWindow.TryOpen(out error);
             if (!opened) Thread.Sleep(100);

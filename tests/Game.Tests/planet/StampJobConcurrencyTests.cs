@@ -35,12 +35,23 @@ public class StampJobConcurrencyTests
         VexelDestructible.ConcurrentMaskAccesses = 0;
         var errors = new StringWriter();
         Log.Err = errors;
+        // The worker starts carving only once the main thread has begun its own work on the sprites, and
+        // its real-time budget never runs out (on a busy machine it would cut a carve short, and the
+        // replay below would find stamps the worker never made).
+        using var mainBegan = new ManualResetEventSlim(false);
+        Stamper.Clock = () =>
+        {
+            mainBegan.Wait();
+            return 0;
+        };
         try
         {
-            Run(scene);
+            Run(scene, mainBegan);
         }
         finally
         {
+            mainBegan.Set();
+            Stamper.Clock = static () => Time.ElapsedMilliseconds;
             Log.Reset();
         }
         Assert.Equal("", errors.ToString());
@@ -57,7 +68,7 @@ public class StampJobConcurrencyTests
         return t;
     }
 
-    private static void Run(Scene scene)
+    private static void Run(Scene scene, ManualResetEventSlim mainBegan)
     {
         var main = new Texture2D(4, 4) { name = "main" };
         VexelDestructible ground = Sprite("ground", 256, 256, layer: 10, rect: new Rect(-5f, -5f, 10f, 10f));
@@ -89,6 +100,7 @@ public class StampJobConcurrencyTests
                 colors, stamp.width, stamp.height);
             stamps.Add(job.matrix);
             WormMotion.hasNewUndergroundState = false;
+            mainBegan.Reset();
             job.Start();
             // While the worker carves: the main thread's own work on the same sprites, right at the bite.
             do
@@ -103,6 +115,7 @@ public class StampJobConcurrencyTests
                 Matrix4 blast = VexelHelper.CalculateStampMatrix(near, new Vector2(1.5f, 1.5f), rnd.NextSingle() * 360f);
                 VexelDestructible.StampAll(blast, stamp, Hardness, Layers);
                 stamps.Add(blast);
+                mainBegan.Set();
             } while (!job.IsDone);
             int frames = 0;
             while (!job.Update())

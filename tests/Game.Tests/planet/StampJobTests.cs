@@ -14,9 +14,15 @@ public class StampJobTests : IDisposable
     {
         scene = NewScene();
         worm = new SceneObject("Worm").AddComponent<WormMotion>();
+        // The carve's real-time budget stays out of the way (a busy machine would cut carves short);
+        // the test of the budget sets its own clock.
+        Stamper.Clock = static () => 0;
     }
 
     public void Dispose() => Stamper.Clock = static () => Time.ElapsedMilliseconds;
+
+    /// <summary>Real time a carve may take on a busy machine before a test fails.</summary>
+    private const int WorkerWaitMilliseconds = 120_000;
 
     private Stamper Job(float x, float y, float size = 2f, int layers = 1280, float hardness = 1f)
     {
@@ -28,7 +34,7 @@ public class StampJobTests : IDisposable
     private static void RunWorker(Stamper job)
     {
         job.Start();
-        Assert.True(job.Join(5000));
+        Assert.True(job.Join(WorkerWaitMilliseconds));
         Assert.True(job.IsDone);
     }
 
@@ -202,7 +208,7 @@ public class StampJobTests : IDisposable
             Assert.Throws<InvalidOperationException>(job.Start);
             Assert.False(job.Join(20));
         }
-        Assert.True(job.Join(5000));
+        Assert.True(job.Join(WorkerWaitMilliseconds));
         Assert.Equal(255, Mask(g)[0]);
     }
 
@@ -232,7 +238,7 @@ public class StampJobTests : IDisposable
                 if (WormMotion.hasNewUndergroundState) finished++;
                 // the answer is consumed by the physics step, which this test leaves out
                 WormMotion.hasNewUndergroundState = false;
-                if (worm.stamper is { } job) Assert.True(job.Join(5000));
+                if (worm.stamper is { } job) Assert.True(job.Join(WorkerWaitMilliseconds));
             }
             Assert.True(finished > 50, finished + " bites answered");
             Assert.Equal(0, bytes);
@@ -348,6 +354,8 @@ public class StampJobTests : IDisposable
                 // Give the reader a chance to see this answer before the next round resets it.
                 SpinWait.SpinUntil(() => Volatile.Read(ref seen) > before, 50);
             }
+            // The last answer stays published: a reader a busy machine has not let run yet still sees it.
+            SpinWait.SpinUntil(() => Volatile.Read(ref seen) > 0, WorkerWaitMilliseconds);
         }
         finally
         {

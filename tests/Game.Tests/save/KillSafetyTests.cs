@@ -43,8 +43,8 @@ public class KillSafetyTests
             {
                 for (int k = 0; k < KillsPerLane; k++)
                 {
-                    RunAndKill(dll, data, seed: lane * 100 + k, afterMs: rng.Next(6000));
                     string slot = Path.Combine(data, "slot1.dat");
+                    RunAndKill(dll, data, seed: lane * 100 + k, afterMs: rng.Next(6000), fromIntro: !File.Exists(slot));
                     if (!File.Exists(slot)) continue;
                     SlotData s;
                     try
@@ -75,8 +75,12 @@ public class KillSafetyTests
         Assert.True(readable >= Lanes * KillsPerLane / 2, readable + " kills found a slot");
     }
 
-    /// <summary>Plays on <paramref name="data"/> and kills the game <paramref name="afterMs"/> after it reached the slot list.</summary>
-    private static void RunAndKill(string dll, string data, int seed, int afterMs)
+    /// <summary>
+    /// Plays on <paramref name="data"/> and kills the game <paramref name="afterMs"/> after it reached the slot
+    /// list, or with <paramref name="fromIntro"/> after it chose the new slot (which writes it), so that
+    /// whether a lane's slot exists does not depend on how fast a busy machine plays.
+    /// </summary>
+    private static void RunAndKill(string dll, string data, int seed, int afterMs, bool fromIntro)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -85,17 +89,18 @@ public class KillSafetyTests
             UseShellExecute = false,
         };
         foreach (string a in new[] { dll, "--data", data, "--seconds", "600", "--seed", seed.ToString() }) start.ArgumentList.Add(a);
-        using var atSlots = new ManualResetEventSlim();
+        using var from = new ManualResetEventSlim();
+        string mark = fromIntro ? "\"bot\":\"intro\"" : "\"bot\":\"slots\"";
         using Process child = Process.Start(start)!;
-        // The kill is timed from the slot list, so that it lands in the game rather than in its start-up.
+        // The kill is timed from the slot list (or the intro), so that it lands in the game rather than in its start-up.
         child.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is not null && e.Data.Contains("\"bot\":\"slots\"")) atSlots.Set();
+            if (e.Data is not null && e.Data.Contains(mark)) from.Set();
         };
         child.ErrorDataReceived += static (_, _) => { };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
-        atSlots.Wait(TimeSpan.FromSeconds(90));
+        from.Wait(TimeSpan.FromSeconds(180));
         if (!child.WaitForExit(afterMs)) child.Kill(entireProcessTree: true);
         child.WaitForExit();
     }

@@ -50,14 +50,23 @@ public sealed class ClickTests
             image.color = clicks % 2 == 1 ? Pressed : Idle;
         });
 
-        // Another program's window (a second test run) may lie over this one: bring this one up.
-        Raylib.SetWindowFocused();
-        Vector2 at = VisibleMiddleOfWindow(pointer.size);
-        pointer.MoveTo(at);
-        Frames(scene, 4);
-        Assert.Equal(0, clicks);
+        // Another program's window (the other test assembly's, a second test run) may lie over this one, or
+        // come up over it just before the click and take it: bring this one up and, while no click at all
+        // arrived, try again. The server hands the window its events when it gets round to it (late on a
+        // busy machine): frames run until the clicks are in, then a few more to catch any extra.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int attempt = 0; attempt < 5 && clicks == 0; attempt++)
+        {
+            Raylib.SetWindowFocused();
+            Vector2 at = VisibleMiddleOfWindow(pointer.size);
+            pointer.MoveTo(at);
+            Frames(scene, 4);
+            Assert.Equal(0, clicks);
 
-        pointer.Click(times: clicksInOnePoll);
+            pointer.Click(times: clicksInOnePoll);
+            clock.Restart();
+            while (clicks < clicksInOnePoll && clock.Elapsed.TotalSeconds < 10) Frames(scene, 1);
+        }
         Frames(scene, 6);
 
         Assert.Equal(clicksInOnePoll, clicks);

@@ -55,7 +55,12 @@ public sealed class WindowFixture : IDisposable
         if (!opened || (openError is null && !GameWindow.isOpen))
         {
             opened = true;
-            if (!GameWindow.TryOpen(out openError)) openError ??= "the window did not open";
+            // A virtual X server resets itself when its last client leaves (the other test assembly's
+            // window may just have closed) and refuses connections for that moment: try again for up to 30 s.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            bool open;
+            while (!(open = GameWindow.TryOpen(out openError)) && clock.Elapsed.TotalSeconds < 30) Thread.Sleep(100);
+            if (!open) openError ??= "the window did not open";
         }
         if (openError is not null) throw new InvalidOperationException("No window for the window tests: " + openError);
     }

@@ -38,9 +38,11 @@ internal sealed unsafe class XTestPointer : IDisposable
         if (!NativeLibrary.TryLoad("libXtst.so.6", out IntPtr xtst)) { problem = "no libXtst.so.6"; return null; }
         var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         IntPtr display = open(null);
-        for (int attempt = 1; display == IntPtr.Zero && attempt < 5; attempt++)
+        // The server may be resetting after its last client left (longer on a busy machine).
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (display == IntPtr.Zero && clock.Elapsed.TotalSeconds < 30)
         {
-            Thread.Sleep(20 * attempt);
+            Thread.Sleep(50);
             display = open(null);
         }
         if (display == IntPtr.Zero) { problem = "cannot open the X display"; return null; }

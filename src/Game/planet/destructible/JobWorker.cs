@@ -9,6 +9,7 @@ internal static class JobWorker
     private static readonly object Gate = new();
     private static readonly Queue<ThreadedJob> Waiting = new(8);
     private static Thread? thread;
+    private static bool running;
 
     public static void Enqueue(ThreadedJob job)
     {
@@ -16,7 +17,25 @@ internal static class JobWorker
         {
             Waiting.Enqueue(job);
             StartThread();
-            Monitor.Pulse(Gate);
+            Monitor.PulseAll(Gate);
+        }
+    }
+
+    /// <summary>
+    /// Waits until every job started so far has run (tests: a job left by one scene must not carve or
+    /// publish while the next one is set up); false if that took longer than <paramref name="milliseconds"/>.
+    /// </summary>
+    public static bool WaitUntilIdle(int milliseconds)
+    {
+        long deadline = Environment.TickCount64 + milliseconds;
+        lock (Gate)
+        {
+            while (running || Waiting.Count > 0)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(Gate, (int)left)) return !running && Waiting.Count == 0;
+            }
+            return true;
         }
     }
 
@@ -42,8 +61,20 @@ internal static class JobWorker
             {
                 while (Waiting.Count == 0) Monitor.Wait(Gate);
                 job = Waiting.Dequeue();
+                running = true;
             }
-            job.Run();
+            try
+            {
+                job.Run();
+            }
+            finally
+            {
+                lock (Gate)
+                {
+                    running = false;
+                    Monitor.PulseAll(Gate);
+                }
+            }
         }
     }
 }
