@@ -69,7 +69,9 @@ public sealed class Texture2D
         this.height = height;
         this.format = format;
         this.mipChain = mipChain;
-        data = new byte[width * height * bytesPerPixel];
+        // On the pinned heap: the bytes live as long as the texture, and there the compaction that
+        // gives free memory back never copies them (see Resources.ReturnFreeMemory).
+        data = GC.AllocateArray<byte>(width * height * bytesPerPixel, pinned: true);
         TextureCensus.Note(this);
     }
 
