@@ -10,16 +10,19 @@ namespace Burrower.Host;
 /// This is the process's first use of libX11, so it also turns on Xlib's thread support: the
 /// check may run on any thread (test discovery runs it on several at once) and the window's
 /// input reader keeps a connection of its own.
+/// The connection that passed is kept open for the life of the process, not closed: an X server
+/// now and then resets a client that connects just after another one hung up, and the window
+/// library connects once, right after this check, without retrying (a refused connection there
+/// ends in a segmentation fault inside InitWindow). libGL stays loaded as well, so the window's
+/// context is made by the same copy of the GL libraries that answered here.
 /// </summary>
 internal static unsafe class DisplayCheck
 {
     private static readonly object Gate = new();
-    // Loaded once and kept: unloading libX11 would undo its thread support.
+    // Loaded once and kept: unloading libX11 would undo its thread support; libGL, see above.
     private static IntPtr x11;
-    private static long fineUntil;
-
-    /// <summary>How long a display found working is taken as working, so a burst of checks makes one connection.</summary>
-    private const int FineForMilliseconds = 10_000;
+    private static IntPtr gl;
+    private static IntPtr kept;
 
     /// <summary>A busy X server now and then refuses a connection: tries before giving up.</summary>
     private const int OpenAttempts = 5;
@@ -30,10 +33,7 @@ internal static unsafe class DisplayCheck
         if (!OperatingSystem.IsLinux()) return null;
         lock (Gate)
         {
-            if (Environment.TickCount64 < fineUntil) return null;
-            string? problem = LinuxProblem(howToRun);
-            if (problem is null) fineUntil = Environment.TickCount64 + FineForMilliseconds;
-            return problem;
+            return kept != IntPtr.Zero ? null : LinuxProblem(howToRun);
         }
     }
 
@@ -61,25 +61,20 @@ internal static unsafe class DisplayCheck
             dpy = open(null);
         }
         if (dpy == IntPtr.Zero) return $"Cannot open the X display '{display}'. " + howToRun;
-        try { return GlxProblem(dpy, display, howToRun); }
-        finally { close(dpy); }
+        string? problem = GlxProblem(dpy, display, howToRun);
+        if (problem is null) kept = dpy;
+        else close(dpy);
+        return problem;
     }
 
     private static string? GlxProblem(IntPtr dpy, string display, string howToRun)
     {
-        if (!NativeLibrary.TryLoad("libGL.so.1", out IntPtr gl))
+        if (gl == IntPtr.Zero && !NativeLibrary.TryLoad("libGL.so.1", out gl))
             return "Cannot open a window: the OpenGL library (libGL.so.1, from Mesa or the graphics driver) is not installed. " + howToRun;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out IntPtr fn))
-                return "Cannot open a window: libGL.so.1 has no GLX. " + howToRun;
-            int errorBase, eventBase;
-            var query = (delegate* unmanaged<IntPtr, int*, int*, int>)fn;
-            return query(dpy, &errorBase, &eventBase) != 0 ? null : $"The X display '{display}' has no OpenGL (GLX extension). " + howToRun;
-        }
-        finally
-        {
-            NativeLibrary.Free(gl);
-        }
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out IntPtr fn))
+            return "Cannot open a window: libGL.so.1 has no GLX. " + howToRun;
+        int errorBase, eventBase;
+        var query = (delegate* unmanaged<IntPtr, int*, int*, int>)fn;
+        return query(dpy, &errorBase, &eventBase) != 0 ? null : $"The X display '{display}' has no OpenGL (GLX extension). " + howToRun;
     }
 }

@@ -245,7 +245,7 @@ public static class GameWindow
         drawScene = null;
         drawHandler = null;
         ButtonPresses?.Dispose();
-        ButtonPresses = X11ButtonPresses.TryOpen();
+        ButtonPresses = null;
         GraphicsDevice.Detach();
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();

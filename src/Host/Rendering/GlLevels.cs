@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Burrower.Host;
@@ -51,6 +52,7 @@ internal static unsafe class GlLevels
     /// <summary>Gives the RGBA texture <paramref name="id"/> levels 1 to <paramref name="levels"/> − 1 (contents undefined) and uses just those.</summary>
     public static void DefineLevels(uint id, int width, int height, int levels)
     {
+        Debug.Assert(GraphicsDevice.CanUseNow, "GL call off the window's thread");
         bindTexture(Texture2D, id);
         for (int level = 1; level < levels; level++)
             texImage2D(Texture2D, level, Rgba8, MipChain.LevelSize(width, level), MipChain.LevelSize(height, level), 0, Rgba, UnsignedByte, null);
@@ -61,6 +63,7 @@ internal static unsafe class GlLevels
     /// <summary>Fills <paramref name="rows"/> full rows of one level from row <paramref name="y"/> with RGBA bytes.</summary>
     public static void Rows(uint id, int level, int levelWidth, int y, int rows, byte* rgba)
     {
+        Debug.Assert(GraphicsDevice.CanUseNow, "GL call off the window's thread");
         bindTexture(Texture2D, id);
         pixelStorei(UnpackAlignment, 1);
         texSubImage2D(Texture2D, level, 0, y, levelWidth, rows, Rgba, UnsignedByte, rgba);
