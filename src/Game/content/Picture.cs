@@ -25,7 +25,7 @@ public sealed record Picture(int width, int height, Color32[] bottomUp)
     /// </summary>
     public Texture2D ToTexture(string name, bool mips, bool readable)
     {
-        Texture2D tex = MakeTexture(name, mips);
+        Texture2D tex = MakeTexture(name, mips, readable);
         tex.Apply(updateMipmaps: true, makeNoLongerReadable: !readable);
         return tex;
     }
@@ -34,9 +34,9 @@ public sealed record Picture(int width, int height, Color32[] bottomUp)
     /// The texture's CPU side, with its GPU bytes (mip levels included) made ahead, not yet applied:
     /// the part of <see cref="ToTexture"/> that any thread may do for a texture no other thread has yet.
     /// </summary>
-    public Texture2D MakeTexture(string name, bool mips)
+    public Texture2D MakeTexture(string name, bool mips, bool readable = true)
     {
-        var tex = new Texture2D(width, height, TextureFormat.RGBA32, mipChain: mips)
+        var tex = new Texture2D(width, height, TextureFormat.RGBA32, mipChain: mips, keepsPixels: readable)
         {
             name = name,
             wrapMode = TextureWrapMode.Clamp,

@@ -137,7 +137,7 @@ public static class Pictures
             static (Task<Picture> painted, object? state) =>
             {
                 var entry = (PictureEntry)state!;
-                return painted.GetAwaiter().GetResult().MakeTexture(entry.name, entry.mips);
+                return painted.GetAwaiter().GetResult().MakeTexture(entry.name, entry.mips, entry.readable);
             }, e, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default))).Value;
     }
 

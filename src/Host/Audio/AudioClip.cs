@@ -23,7 +23,8 @@ public sealed class AudioClip
         this.samples = samples;
         this.channels = channels;
         this.frequency = frequency;
-        data = new float[samples * channels];
+        // Pinned heap: lives as long as the clip, never copied by a compaction (see Resources.ReturnFreeMemory).
+        data = GC.AllocateArray<float>(samples * channels, pinned: true);
     }
 
     /// <summary>A silent clip of <paramref name="lengthSamples"/> frames, to be filled with <see cref="SetData"/>.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Burrower.Host;
 
 /// <summary>
@@ -5,7 +7,9 @@ namespace Burrower.Host;
 /// loading, building a planet), once the program has gone quiet: the game allocates nothing per
 /// frame, so without this the heap would never collect again and would keep several times what
 /// it uses. The window checks it every frame (<see cref="AfterFrame"/>), and so does a headless
-/// runner of the game; the check itself allocates nothing.
+/// runner of the game; the check itself allocates nothing. The return's own pause is short; the
+/// emptied memory then goes back to the system in small steps over the next second or two
+/// (<see cref="Resources.DecommitStep"/>), each a few milliseconds at most, held like the return.
 /// </summary>
 internal sealed class IdleMemoryReturn
 {
@@ -19,12 +23,43 @@ internal sealed class IdleMemoryReturn
     public static bool AfterFrame()
     {
         shared ??= new IdleMemoryReturn(GC.GetTotalAllocatedBytes());
+        long now = Stopwatch.GetTimestamp();
+        if (shared.DecommitDue(now) && !Resources.holdMemoryReturn) shared.Decommitted(now, Resources.DecommitStep());
         if (!shared.Frame(GC.GetTotalAllocatedBytes()) || Resources.holdMemoryReturn) return false;
         Resources.ReturnFreeMemory();
         Resources.FreeDropped();
         shared.Returned(GC.GetTotalAllocatedBytes());
+        shared.StartDecommit(Stopwatch.GetTimestamp());
         return true;
     }
+
+    /// <summary>Time between the steps that hand emptied regions back after a return.</summary>
+    public static readonly TimeSpan DecommitInterval = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>Most steps after one return (ten seconds' worth), whatever the heap reports.</summary>
+    public const int MaxDecommitSteps = 200;
+
+    private int decommitSteps;
+    private long nextDecommit;
+
+    /// <summary>A return happened at <paramref name="now"/> (Stopwatch ticks): steps follow.</summary>
+    public void StartDecommit(long now)
+    {
+        decommitSteps = MaxDecommitSteps;
+        nextDecommit = now + Ticks(DecommitInterval);
+    }
+
+    /// <summary>True when a decommit step should run at <paramref name="now"/>.</summary>
+    public bool DecommitDue(long now) => decommitSteps > 0 && now >= nextDecommit;
+
+    /// <summary>A step ran; <paramref name="more"/> is false once the heap has settled.</summary>
+    public void Decommitted(long now, bool more)
+    {
+        decommitSteps = more ? decommitSteps - 1 : 0;
+        nextDecommit = now + Ticks(DecommitInterval);
+    }
+
+    private static long Ticks(TimeSpan t) => (long)(t.TotalSeconds * Stopwatch.Frequency);
 
     /// <summary>Allocation since the last return that makes another worth it.</summary>
     public const long BurstBytes = 64L << 20;

@@ -36,16 +36,39 @@ public static class Resources
     }
 
     /// <summary>
-    /// Compacts the managed heap and hands its free memory back to the system. Painting and
+    /// Compacts the managed heap so its free memory can go back to the system. Painting and
     /// loading leave the heap holding far more memory than it uses, and a game that allocates
-    /// nothing per frame never collects again to give it back. Blocking (a pause of some tens of
-    /// milliseconds): call it when a burst of loading work ends. Any thread.
+    /// nothing per frame never collects again to give it back. Blocking, but short: the
+    /// textures' pixel bytes, most of what stays alive, sit on the pinned heap and are never
+    /// copied, so the pause is the marking and the move of the few live large objects (some
+    /// milliseconds). The emptied regions go back to the system over the following collections
+    /// (<see cref="DecommitStep"/>), not all in this pause. Call it when a burst of loading ends. Any thread.
     /// </summary>
     public static void ReturnFreeMemory()
     {
+        // The collector gives back emptied regions in proportion to the time since its last
+        // collection; after a long quiet spell that would be all of them inside this pause. A
+        // youngest-generation collection first (nothing emptied yet) leaves it a small share.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: false);
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
+
+    /// <summary>
+    /// A youngest-generation collection (well under a millisecond in a quiet game), during which
+    /// the collector hands back to the system part of the regions <see cref="ReturnFreeMemory"/>
+    /// emptied: it returns them a few tens of megabytes at a time, in proportion to the time since
+    /// its last collection. True while the heap still holds much more than it uses.
+    /// </summary>
+    public static bool DecommitStep()
+    {
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: false);
+        GCMemoryInfo info = GC.GetGCMemoryInfo(GCKind.Any);
+        return info.TotalCommittedBytes - info.HeapSizeBytes > SettledSlackBytes;
+    }
+
+    /// <summary>Committed memory beyond the heap's size that counts as given back.</summary>
+    public const long SettledSlackBytes = 48L << 20;
 
     /// <summary>
     /// While true the window's return of free memory after a burst of loading waits: set it

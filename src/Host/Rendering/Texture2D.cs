@@ -59,8 +59,12 @@ public sealed class Texture2D
     public bool alphaIsTransparency { get; set; }
     public Vector2 texelSize => new(1f / width, 1f / height);
 
-    /// <summary>A new texture, all pixels (0, 0, 0, 0). Repeat wrapping and bilinear filtering.</summary>
-    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = true)
+    /// <summary>
+    /// A new texture, all pixels (0, 0, 0, 0). Repeat wrapping and bilinear filtering.
+    /// <paramref name="keepsPixels"/> false: the CPU pixels are to be let go once uploaded
+    /// (<see cref="Apply"/> with makeNoLongerReadable).
+    /// </summary>
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = true, bool keepsPixels = true)
     {
         if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "Texture width must be positive");
         if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "Texture height must be positive");
@@ -69,7 +73,11 @@ public sealed class Texture2D
         this.height = height;
         this.format = format;
         this.mipChain = mipChain;
-        data = new byte[width * height * bytesPerPixel];
+        // Pixels that stay as long as the texture go on the pinned heap, where the compaction that
+        // gives free memory back never copies them (see Resources.ReturnFreeMemory); pixels let go
+        // once on the GPU would leave holes there that no compaction closes.
+        bool pixelsStay = keepsPixels || !GraphicsDevice.available;
+        data = GC.AllocateArray<byte>(width * height * bytesPerPixel, pinned: pixelsStay);
         TextureCensus.Note(this);
     }
 

@@ -48,4 +48,37 @@ public class IdleMemoryReturnTests
         r.Returned(total);
         for (int i = 0; i < 60; i++) Assert.False(r.Frame(total));
     }
+
+    [Fact]
+    public void Decommit_steps_follow_a_return_spaced_out_until_the_heap_settles()
+    {
+        long tick = (long)(IdleMemoryReturn.DecommitInterval.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+        var r = new IdleMemoryReturn(0);
+        Assert.False(r.DecommitDue(0));                 // nothing returned yet
+        r.StartDecommit(1000);
+        Assert.False(r.DecommitDue(1000 + tick - 1));   // not in the return's own frame
+        Assert.True(r.DecommitDue(1000 + tick));
+        r.Decommitted(1000 + tick, more: true);
+        Assert.False(r.DecommitDue(1000 + 2 * tick - 1));
+        Assert.True(r.DecommitDue(1000 + 2 * tick));
+        r.Decommitted(1000 + 2 * tick, more: false);   // settled: no more steps
+        Assert.False(r.DecommitDue(1000 + 100 * tick));
+    }
+
+    [Fact]
+    public void Decommit_steps_stop_after_their_most_even_when_the_heap_never_settles()
+    {
+        var r = new IdleMemoryReturn(0);
+        r.StartDecommit(0);
+        long now = 0;
+        int steps = 0;
+        while (steps < 10_000)
+        {
+            now += long.MaxValue / 20_000;
+            if (!r.DecommitDue(now)) break;
+            r.Decommitted(now, more: true);
+            steps++;
+        }
+        Assert.Equal(IdleMemoryReturn.MaxDecommitSteps, steps);
+    }
 }
