@@ -131,6 +131,31 @@ public class StampJobTests : IDisposable
         Assert.Empty(job.dirtDestructibles);
     }
 
+    [Theory]
+    [InlineData(5f, true)]  // thins pixels beside solid ones: the traced crossings between them move
+    [InlineData(8f, false)] // thins pixels with no solid neighbour: the outline stays
+    public void A_carve_that_only_thins_pixels_beside_the_outline_reaches_the_colliders(float x, bool told)
+    {
+        // Left: ground just above the solid level (no hit); right: just below it; the bite stays on the right,
+        // so no byte crosses the level, yet the crossing beside it moves by more than the collider's detail.
+        var data = new byte[10 * 10];
+        for (int i = 0; i < data.Length; i++) data[i] = i % 10 < 4 ? (byte)130 : (byte)127;
+        VexelDestructible g = Sprite("ground", data, 10, 10);
+        var c = g.gameObject.AddComponent<VexelEdgeCollider>();
+        c.CellSize = 4;
+        c.Rebuild();
+        var events = new List<VexelRect>();
+        g.OnAlphaDataModified += events.Add;
+        Stamper job = Job(x, 5f, hardness: 0.25f);
+        RunWorker(job);
+        Finish(job);
+        Assert.Empty(job.dirtDestructibles);
+        List<string> kept = OutlineRaster.From(c).Signature();
+        c.Rebuild();
+        Assert.Equal(OutlineRaster.From(c).Signature(), kept);
+        Assert.Equal(told, events.Count == 1);
+    }
+
     [Fact]
     public void A_bite_that_covers_no_mask_pixel_adds_no_box_to_the_one_before()
     {

@@ -58,7 +58,7 @@ public class Stamper : ThreadedJob
     /// <summary>Sprites on layer 10 that reported a solid hit.</summary>
     public List<VexelDestructible> dirtDestructibles = new();
 
-    /// <summary>Sprites carved without a solid hit but across the solid level: the carve reaches their colliders at the end of the finish.</summary>
+    /// <summary>Sprites carved without a solid hit whose outline moved: the carve reaches their colliders at the end of the finish.</summary>
     public List<VexelDestructible> thinnedDestructibles = new();
 
     // Where the finish stands: its stage (0 not begun, 1 ground sprites, 2 others, 3 carved without a hit,

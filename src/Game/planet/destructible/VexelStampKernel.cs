@@ -40,8 +40,10 @@ internal static class VexelStampKernel
         Stamp(data, alphaWidth, alphaHeight, stampToAlpha, src, w, h, hardness, ref modified, out _);
 
     /// <summary>
-    /// As above; <paramref name="outlineChanged"/> tells whether a pixel crossed the solid level (128), that
-    /// is whether the outline the colliders trace changed.
+    /// As above; <paramref name="outlineChanged"/> tells, for a carve without a solid hit, whether the outline
+    /// the colliders trace moved: a pixel crossed the solid level (128), or a changed pixel has a 4-neighbour
+    /// on the other side of it (the traced crossing points are interpolated from the bytes). With a hit it may
+    /// be false either way: a hit is always published.
     /// </summary>
     public static bool Stamp<T>(byte[] data, int alphaWidth, int alphaHeight, in Matrix4 stampToAlpha,
         in T src, int w, int h, float hardness, ref VexelRect modified, out bool outlineChanged) where T : struct, IAlphaSource
@@ -74,7 +76,7 @@ internal static class VexelStampKernel
         float hx = sx * 0.5f, hy = sy * 0.5f;
         float n00 = n.m00, n01 = n.m01, n03 = n.m03, n10 = n.m10, n11 = n.m11, n13 = n.m13;
         float fw = w, fh = h;
-        bool hit = false;
+        bool hit = false, besideEdge = false;
         int crossed = 0;
 
         for (int y = yMin; y < yMax; y++)
@@ -107,13 +109,31 @@ internal static class VexelStampKernel
                 float cut = s * hardness;
                 byte nb = cut >= 1f ? (byte)0 : VexelHelper.ConvertAlpha(b * VexelHelper.reciprocalOf255 - cut);
                 data[i] = nb;
-                crossed |= b ^ nb; // the top bit differs: the pixel left the solid level
+                int diff = b ^ nb;
+                crossed |= diff; // the top bit differs: the pixel left the solid level
+                // Without a crossing so far, a changed byte still moves the outline when a neighbour lies on
+                // the other side of the level. Once there is a hit the answer is not needed.
+                if (diff != 0 && !hit && !besideEdge && (crossed & 128) == 0)
+                    besideEdge = HasNeighbourAcross(data, alphaWidth, alphaHeight, x, y, nb);
             }
         }
 
         modified.Add(xMin, xMax, yMin, yMax);
-        outlineChanged = (crossed & 128) != 0;
+        outlineChanged = (crossed & 128) != 0 || besideEdge;
         return hit;
+    }
+
+    // Whether a 4-neighbour of (x, y) inside the mask is on the other side of the solid level than v. The
+    // tracer places each crossing between two such neighbours by their bytes, and a saddle square's choice
+    // reads its corners' sum, whose other-side corners are 4-neighbours too; diagonal neighbours and the
+    // mask's border (a fixed crossing) do not depend on this byte.
+    private static bool HasNeighbourAcross(byte[] data, int width, int height, int x, int y, byte v)
+    {
+        int i = x + y * width, solid = v & 128;
+        return (x > 0 && (data[i - 1] & 128) != solid)
+            || (x + 1 < width && (data[i + 1] & 128) != solid)
+            || (y > 0 && (data[i - width] & 128) != solid)
+            || (y + 1 < height && (data[i + width] & 128) != solid);
     }
 
     // Narrows [x0, x1) to the pixels whose centre can give 0 ≤ a × (hx + sx × x) + c < 1.
