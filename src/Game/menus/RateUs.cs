@@ -42,12 +42,12 @@ public class RateUs : Component
         Invoke(nameof(Exit), 0.8f);
     }
 
-    /// <summary>The panel slides down and goes 0.8 seconds later.</summary>
+    /// <summary>The panel slides down and goes 0.8 seconds later; pressing again while it leaves changes nothing.</summary>
     public void Exit()
     {
+        if (IsInvoking(nameof(Die))) return;
         GoToTarget? slide = GetComponent<GoToTarget>();
         if (slide != null) slide.ChangeTarget(new Vector3(0f, -1000f, 0f), true);
-        CancelInvoke(nameof(Die));
         Invoke(nameof(Die), 0.8f);
     }
 

@@ -183,6 +183,18 @@ public class OptionsTests
         Assert.Empty(game.Err.ToString());
     }
 
+    [Fact]
+    public void Not_now_pressed_again_while_the_rating_panel_leaves_does_not_hold_it_back()
+    {
+        using var game = UpgradeMenuTests.OpenMenu(0f, maxLevel: 25);
+        game.Click(game.Get("RateLater"));
+        game.Run(0.5f);
+        game.Click(game.Get("RateLater"));
+        game.Run(0.5f);
+
+        Assert.Null(game.Find("RateUs"));
+    }
+
     public static TheoryData<string, bool, string[]> Ratings => new()
     {
         { "Star1", false, [] },
