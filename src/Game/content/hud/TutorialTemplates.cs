@@ -118,7 +118,7 @@ public static class TutorialTemplates
         n.damageText = damage;
         n.healthText = health;
         n.enemyImage = picture;
-        n.citizenSprite = Pictures.Sprite(UnitPictures.Head(2));
+        n.citizenSprite = Pictures.Sprite(UnitPictures.Citizen);
         n.carSprite = Pictures.Sprite(UnitPictures.Car(0));
         n.soldierSprite = Pictures.Sprite(UnitPictures.Soldier);
         n.satelliteSprite = Pictures.Sprite(UnitPictures.Satellite);

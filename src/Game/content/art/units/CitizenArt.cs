@@ -182,7 +182,12 @@ public static class CitizenArt
     /// rifle in front, laid out as the soldier's template places those pictures, in body pixels
     /// (170 per world unit, the gun's 244 scaled to them), feet at <see cref="SoldierFeet"/>.
     /// </summary>
-    public static PaintCanvas Soldier()
+    public static PaintCanvas Soldier() => Standing(1, armed: true);
+
+    /// <summary>A whole citizen on its own (the new-enemy card): standing body and head 2, framed as <see cref="Soldier"/>.</summary>
+    public static PaintCanvas Citizen() => Standing(2, armed: false);
+
+    private static PaintCanvas Standing(int head, bool armed)
     {
         var cv = new PaintCanvas(SoldierWidth, SoldierHeight);
         (float x, float y) feet = (SoldierFeet.X * SoldierWidth, (1f - SoldierFeet.Y) * SoldierHeight);
@@ -195,7 +200,8 @@ public static class CitizenArt
             Stamp(cv, part, left, top, scale);
         }
         Part(Body(Build.Medium, 0, false, false), 0.5f, 0.03f, 0f, 0f, 1f);
-        Part(Head(1), 0.5f, 0.5f, 0.008f, 0.51f, 1f);
+        Part(Head(head), 0.5f, 0.5f, 0.008f, 0.51f, 1f);
+        if (!armed) return cv;
         Part(Helmet(), 0.5f, 0.2f, 0.008f, 0.545f, 1f);
         Part(Gun(0), 0.3f, 0.4f, 0.133f, 0.27f, UnitPictures.BodyPixelsPerUnit / UnitPictures.GunPixelsPerUnit);
         return cv;

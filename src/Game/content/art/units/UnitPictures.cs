@@ -12,7 +12,7 @@ public static class UnitPictures
     public const float BodyPixelsPerUnit = 170f, GunPixelsPerUnit = 244f, CarPixelsPerUnit = 48f, TankPixelsPerUnit = 70f;
     public const float HelipigPixelsPerUnit = 60f, SatellitePixelsPerUnit = 310f, GeneralPixelsPerUnit = 57f;
 
-    public const string Helmet = "units/helmet", Soldier = "units/soldier", Satellite = "units/satellite", General = "units/general";
+    public const string Helmet = "units/helmet", Soldier = "units/soldier", Citizen = "units/citizen", Satellite = "units/satellite", General = "units/general";
 
     public static readonly string[] Builds = { "thin", "medium", "fat" };
 
@@ -48,6 +48,7 @@ public static class UnitPictures
         for (int n = 1; n <= HeadCount; n++) { int k = n; list.Add(new(Head(n), () => CitizenArt.Head(k)) { pixelsPerUnit = BodyPixelsPerUnit }); }
         list.Add(new(Helmet, CitizenArt.Helmet) { pixelsPerUnit = BodyPixelsPerUnit, pivot = new(0.5f, 0.2f) });
         list.Add(new(Soldier, CitizenArt.Soldier) { pixelsPerUnit = BodyPixelsPerUnit, pivot = CitizenArt.SoldierFeet });
+        list.Add(new(Citizen, CitizenArt.Citizen) { pixelsPerUnit = BodyPixelsPerUnit, pivot = CitizenArt.SoldierFeet });
         for (int i = 0; i < GunCount; i++) { int k = i; list.Add(new(Gun(i), () => CitizenArt.Gun(k)) { pixelsPerUnit = GunPixelsPerUnit, pivot = new(0.3f, 0.4f) }); }
         for (int i = 0; i < VehicleArt.CarCount; i++) { int k = i; list.Add(new(Car(i), () => VehicleArt.Car(k)) { pixelsPerUnit = CarPixelsPerUnit, readable = true }); }
         for (int i = 0; i < VehicleArt.TankCount; i++) { int k = i; list.Add(new(Tank(i), () => VehicleArt.Tank(k)) { pixelsPerUnit = TankPixelsPerUnit }); }
