@@ -66,7 +66,7 @@ public class CaterpillarBenchmarks
         FrameAllocations.Report(1000, () => StepOnce());
         // Where it goes: the engine's own step over the same scene, alone.
         World world = scene.Physics.world;
-        var iterations = new SolverIterations { VelocityIterations = 8, PositionIterations = 3 };
+        SolverIterations iterations = BareEngine.Iterations;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++) world.Step(Step, ref iterations);
         Console.WriteLine($"// of which the physics engine's step alone: {(GC.GetAllocatedBytesForCurrentThread() - before) / 1000.0:F1} bytes");
