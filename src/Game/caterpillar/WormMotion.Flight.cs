@@ -125,16 +125,28 @@ public partial class WormMotion
         GameEvents.Raise("in space");
     }
 
-    /// <summary>Half a second into space: textures nothing draws any more go from the graphics memory (without blocking the frame).</summary>
-    public void UnloadAssets() => Resources.UnloadUnusedAssets();
+    /// <summary>Main-thread time a frame gives to letting textures go from the graphics memory.</summary>
+    public const double UnloadMillisecondsPerFrame = 1.0;
 
-    /// <summary>The next planet, generated at once; then the slot is saved with the planet just reached.</summary>
+    /// <summary>Delay from the planet's creation to the slot's save, so that each has a frame of its own.</summary>
+    public const float SaveAfterPlanet = 0.05f;
+
+    /// <summary>Half a second into space: textures nothing draws any more go from the graphics memory, a little each frame.</summary>
+    public void UnloadAssets() => StartCoroutine(new UnusedAssetRelease().OverFrames(UnloadMillisecondsPerFrame));
+
+    /// <summary>The next planet, generated at once; the slot is saved with the planet just reached a few frames later.</summary>
     public void CallGenPlanet()
     {
         if (WorldManager.pg != null) WorldManager.pg.GeneratePlanet(GameManager.level, 0f);
+        CancelInvoke(nameof(SaveReachedPlanet));
+        Invoke(nameof(SaveReachedPlanet), SaveAfterPlanet);
+    }
+
+    /// <summary>Saves the slot with the planet just reached; the file is written on a worker, so the flight does not wait for the disk.</summary>
+    public void SaveReachedPlanet()
+    {
         if (GameManager.slotId < 1 || GameManager.sm == null) return;
-        GameManager.sm.SaveCurrentSlot();
-        GameEvents.Raise("saved");
+        GameManager.sm.SaveCurrentSlotInBackground(static () => GameEvents.Raise("saved"));
     }
 
     /// <summary>The approach to the new planet.</summary>
@@ -242,6 +254,7 @@ public partial class WormMotion
         CancelInvoke(nameof(FlyingIn));
         CancelInvoke(nameof(UnloadAssets));
         CancelInvoke(nameof(CallGenPlanet));
+        CancelInvoke(nameof(SaveReachedPlanet));
         HingeJoint2D? hinge = GetComponent<HingeJoint2D>();
         if (hinge != null) hinge.enabled = false;
 

@@ -22,4 +22,7 @@ public sealed record PictureEntry(string name, Func<Picture> paint)
 
     /// <summary>Whether the texture keeps its CPU copy after upload, for code that reads its pixels.</summary>
     public bool readable { get; init; }
+
+    /// <summary>Whether the texture keeps its GPU copy while nothing draws it (a picture every planet draws).</summary>
+    public bool keepUploaded { get; init; }
 }

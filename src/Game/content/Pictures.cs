@@ -137,7 +137,9 @@ public static class Pictures
             static (Task<Picture> painted, object? state) =>
             {
                 var entry = (PictureEntry)state!;
-                return painted.GetAwaiter().GetResult().MakeTexture(entry.name, entry.mips, entry.readable);
+                Texture2D texture = painted.GetAwaiter().GetResult().MakeTexture(entry.name, entry.mips, entry.readable);
+                texture.keepUploaded = entry.keepUploaded;
+                return texture;
             }, e, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default))).Value;
     }
 

@@ -5,10 +5,12 @@ namespace Burrower.Game;
 /// <summary>
 /// Reads and writes the save files in the persistent data directory: "/slot" + N + ".dat" for the
 /// three slots, "/settings.dat" and "/version.dat", each one MS-NRBF stream holding one record.
-/// Keeps no state: the records in memory are <see cref="GameManager.slots"/> and
+/// Keeps no state but a write in progress: the records in memory are <see cref="GameManager.slots"/> and
 /// <see cref="GameManager.settings"/>. A missing file is normal and silent; an unreadable one is
 /// logged, replaced in memory by a fresh record and left on disk until that record is saved again.
-/// A write error is passed on to the operation that asked for the save.
+/// A write error is passed on to the operation that asked for the save; one of a write made on a
+/// worker (<see cref="SaveCurrentSlotInBackground"/>) is logged. Every read and write waits for a
+/// worker's write first, so the files change in the order the saves were asked for.
 /// </summary>
 public class SaveManager : Component
 {
@@ -19,6 +21,7 @@ public class SaveManager : Component
     /// <summary>The stored slot; a new empty slot when the file is missing; null when it is unreadable.</summary>
     public SlotData? LoadSlot(int slotNumber)
     {
+        FinishWrites();
         string path = SlotPath(slotNumber);
         if (!File.Exists(path)) return new SlotData(slotNumber);
         try
@@ -43,9 +46,70 @@ public class SaveManager : Component
     public void SaveSlot(int s)
     {
         SlotData slot = GameManager.slots.slots[s] ?? throw new InvalidOperationException("Slot " + s + " is not loaded");
+        FinishWrites();
         SaveFile.Write(SlotPath(s), SaveLayouts.SlotData, slot);
         Log.Message("Saved Slot successfully");
     }
+
+    /// <summary>The slot write running on a worker, and what to do on the main thread once it is written (one for the files, whichever manager asked).</summary>
+    private static Task? pendingWrite;
+    private static Action? onWritten;
+
+    /// <summary>
+    /// Like <see cref="SaveCurrentSlot"/>, but only the record's bytes are made now (on this thread,
+    /// so nothing changes them meanwhile); the file is written on a worker, the same way (temporary
+    /// file flushed to disk, then renamed over the old one). Once it is written, a later frame logs
+    /// it and calls <paramref name="written"/>; a failed write is logged and keeps the old file.
+    /// </summary>
+    public void SaveCurrentSlotInBackground(Action? written = null)
+    {
+        GameManager.SyncGMToSlot();
+        int s = GameManager.slotId;
+        SlotData slot = GameManager.slots.slots[s] ?? throw new InvalidOperationException("Slot " + s + " is not loaded");
+        byte[] bytes = SaveWriter.ToBytes(SaveLayouts.SlotData, slot);
+        string path = SlotPath(s);
+        FinishWrites();
+        pendingWrite = Task.Run(() => SaveFile.Replace(path, stream => stream.Write(bytes, 0, bytes.Length)));
+        onWritten = written;
+    }
+
+    /// <summary>True while a worker's write has not been confirmed.</summary>
+    public static bool writing => pendingWrite is not null;
+
+    /// <summary>Confirms a worker's write once it is done, without waiting.</summary>
+    public override void Update()
+    {
+        if (pendingWrite is { IsCompleted: true }) FinishWrites();
+    }
+
+    /// <summary>
+    /// Waits for a worker's write, if any, and confirms it: true when it was written (or there was
+    /// none), false (logged) when it failed.
+    /// </summary>
+    public static bool FinishWrites()
+    {
+        Task? write = pendingWrite;
+        if (write is null) return true;
+        Action? then = onWritten;
+        pendingWrite = null;
+        onWritten = null;
+        try
+        {
+            write.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Failed to save SlotData: " + e.Message);
+            return false;
+        }
+        Log.Message("Saved Slot successfully");
+        then?.Invoke();
+        return true;
+    }
+
+    public override void OnApplicationQuit() => FinishWrites();
+
+    public override void OnDestroy() => FinishWrites();
 
     /// <summary>The stored settings, or defaults when the file is missing or unreadable.</summary>
     public SettingsData GetSettings()
@@ -79,6 +143,7 @@ public class SaveManager : Component
 
     public void SaveSettings()
     {
+        FinishWrites();
         SaveFile.Write(SettingsPath, SaveLayouts.SettingsData, GameManager.settings);
     }
 

@@ -71,12 +71,10 @@ internal static class GraphicsDevice
     }
 
     /// <summary>
-    /// Frees GPU copies that nothing uses: those of collected textures, and those of readable
-    /// textures that <paramref name="inUse"/> rejects and that were not drawn in the last two frames
-    /// (a readable texture uploads itself again when it is next drawn); with
-    /// <paramref name="droppedOnly"/> only those of collected textures. Returns how many were freed.
+    /// Frees the GPU copies of collected textures, and gathers into <paramref name="unused"/> the
+    /// textures whose GPU copy <see cref="Releasable"/> lets go. Returns how many were freed.
     /// </summary>
-    public static int ReleaseUnused(Func<Texture2D, bool> inUse, bool droppedOnly = false)
+    public static int FreeDroppedAndFindUnused(Func<Texture2D, bool>? inUse, List<Texture2D>? unused)
     {
         int freed = 0;
         for (int i = Live.Count - 1; i >= 0; i--)
@@ -89,10 +87,16 @@ internal static class GraphicsDevice
                 freed++;
                 continue;
             }
-            if (droppedOnly || !t.isReadable || frame - t.lastDrawnFrame <= 2 || inUse(t)) continue;
-            t.Release();
-            freed++;
+            if (unused is not null && inUse is not null && Releasable(t) && !inUse(t)) unused.Add(t);
         }
         return freed;
     }
+
+    /// <summary>
+    /// Whether the GPU copy of <paramref name="t"/> may go while nothing uses it: it is readable (it
+    /// uploads itself again when next drawn), not kept (<see cref="Texture2D.keepUploaded"/>) and was
+    /// not drawn in the last two frames.
+    /// </summary>
+    public static bool Releasable(Texture2D t) =>
+        t.isUploaded && t.isReadable && !t.keepUploaded && frame - t.lastDrawnFrame > 2;
 }

@@ -83,19 +83,19 @@ public static class Resources
     /// <summary>
     /// Releases the GPU copies of textures that no live renderer of the current scene uses and
     /// that were not drawn in the last frames, and of textures the game no longer holds at all.
-    /// Readable textures upload themselves again when next drawn. Returns how many were released.
-    /// Never blocks on a collection: the copies of textures dropped since the last collection are
-    /// found by the background collection started here and freed by the next call (or by
-    /// <see cref="ReturnFreeMemory"/>'s sweep), so the frame costs only the sweep itself.
+    /// Readable textures upload themselves again when next drawn; textures marked
+    /// <see cref="Texture2D.keepUploaded"/> keep theirs. Returns how many were released. Starts no
+    /// collection: the copies of dropped textures that no collection has found yet are freed by a
+    /// later call or by the sweep after <see cref="ReturnFreeMemory"/>.
+    /// <see cref="UnusedAssetRelease.OverFrames"/> spreads the same release over frames.
     /// </summary>
     public static int UnloadUnusedAssets()
     {
-        HashSet<Texture2D> used = SceneRenderer.Of(Scene.Current).TexturesInUse();
-        int freed = GraphicsDevice.ReleaseUnused(used.Contains);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
-        return freed;
+        var release = new UnusedAssetRelease();
+        release.Step(double.PositiveInfinity);
+        return release.released;
     }
 
     /// <summary>Frees the GPU copies of textures already collected (after a collection). Main thread.</summary>
-    internal static int FreeDropped() => GraphicsDevice.ReleaseUnused(static _ => true, droppedOnly: true);
+    internal static int FreeDropped() => GraphicsDevice.FreeDroppedAndFindUnused(null, null);
 }

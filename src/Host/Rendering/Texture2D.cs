@@ -49,6 +49,12 @@ public sealed class Texture2D
     /// <summary>True while a GPU copy exists.</summary>
     public bool isUploaded => gpu is not null;
 
+    /// <summary>
+    /// Whether <see cref="Resources.UnloadUnusedAssets"/> leaves the GPU copy even while nothing draws
+    /// the texture: for pictures drawn again soon whose new upload would cost a frame.
+    /// </summary>
+    public bool keepUploaded { get; set; }
+
     public int bytesPerPixel => format == TextureFormat.Alpha8 ? 1 : 4;
 
     /// <summary>

@@ -60,10 +60,11 @@ public class FlightTests
         Assert.Equal(saves, Saves(run));
 
         run.Run(2.6f);
-        Assert.Equal(saves + 1, Saves(run));
         Assert.Equal(2, WorldManager.stats.currentPlanetStats!.level);
         Assert.Single(WorldManager.stats.prevPlanetStats);
+        // The slot file is written on a worker; reading it back waits for that write.
         Assert.Equal(2, run.Game.Stored(1)!.progress.maxLevel);
+        Assert.Equal(saves + 1, Saves(run));
 
         run.RunUntil(() => run.Worm.wormState == WormState.playing, 12f, "arrival at planet 2");
         Assert.Equal(saves + 1, Saves(run));

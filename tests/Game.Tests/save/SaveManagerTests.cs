@@ -1,3 +1,5 @@
+using Burrower.Host;
+
 namespace Burrower.Game.Tests.save;
 
 [Collection(SaveState.Name)]
@@ -192,5 +194,72 @@ public class SaveManagerTests
 
         Assert.Equal(before, File.ReadAllBytes(f.PathOf("slot1.dat")));
         Assert.Equal(["Saved Slot successfully"], f.MessageLines);
+    }
+
+    [Fact]
+    public void A_slot_written_on_a_worker_is_confirmed_once_and_a_later_save_lands_after_it()
+    {
+        using var f = new SaveFolder();
+        GameManager.slotId = 1;
+        GameManager.maxLevel = 5;
+        int confirmed = 0;
+
+        f.Store.SaveCurrentSlotInBackground(() => confirmed++);
+        // What the worker writes was taken when the save was asked for.
+        GameManager.maxLevel = 6;
+        Assert.Equal(5, f.Store.LoadSlot(1)!.progress.maxLevel);
+        Assert.Equal(1, confirmed);
+        Assert.False(SaveManager.writing);
+
+        f.Store.SaveCurrentSlotInBackground(() => confirmed++);
+        GameManager.maxLevel = 7;
+        f.Store.SaveCurrentSlot();
+
+        Assert.Equal(7, f.Store.LoadSlot(1)!.progress.maxLevel);
+        Assert.Equal(2, confirmed);
+        Assert.Equal(Enumerable.Repeat("Saved Slot successfully", 3), f.MessageLines);
+        Assert.False(File.Exists(f.PathOf("slot1.dat" + SaveFile.TempSuffix)));
+    }
+
+    [Fact]
+    public void A_worker_write_is_confirmed_by_a_frame_without_waiting_for_it()
+    {
+        using var f = new SaveFolder();
+        var scene = new Scene();
+        var store = new SceneObject("Store").AddComponent<SaveManager>();
+        GameManager.slotId = 2;
+        int confirmed = 0;
+
+        store.SaveCurrentSlotInBackground(() => confirmed++);
+        for (int i = 0; i < 2000 && confirmed == 0; i++)
+        {
+            scene.Frame(1f / 60f, draw: false);
+            if (confirmed == 0) Thread.Sleep(1);
+        }
+
+        Assert.Equal(1, confirmed);
+        Assert.False(SaveManager.writing);
+        Assert.True(File.Exists(f.PathOf("slot2.dat")));
+    }
+
+    [Fact]
+    public void A_failed_worker_write_is_logged_unconfirmed_and_keeps_the_previous_slot()
+    {
+        using var f = new SaveFolder();
+        GameManager.slotId = 1;
+        GameManager.slots.slots[1] = SampleSlots.Played(1);
+        f.Store.SaveSlot(1);
+        byte[] before = File.ReadAllBytes(f.PathOf("slot1.dat"));
+        Directory.CreateDirectory(f.PathOf("slot1.dat" + SaveFile.TempSuffix));
+        GameManager.maxLevel = 30;
+        bool confirmed = false;
+
+        f.Store.SaveCurrentSlotInBackground(() => confirmed = true);
+
+        Assert.False(SaveManager.FinishWrites());
+        Assert.False(confirmed);
+        Assert.Equal(before, File.ReadAllBytes(f.PathOf("slot1.dat")));
+        Assert.Single(f.ErrorLines);
+        Assert.StartsWith("Failed to save SlotData: ", f.ErrorLines[0]);
     }
 }

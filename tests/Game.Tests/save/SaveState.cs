@@ -47,6 +47,7 @@ public sealed class SaveFolder : IDisposable
 
     public void Dispose()
     {
+        SaveManager.FinishWrites();
         Application.SetPersistentDataPath(null);
         Log.Reset();
         try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }

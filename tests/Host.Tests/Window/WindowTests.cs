@@ -322,6 +322,34 @@ public sealed class WindowTests
     });
 
     [WindowFact]
+    public void A_release_spread_over_frames_frees_a_copy_per_step_and_keeps_the_textures_marked_kept() => window.Run(() =>
+    {
+        var (scene, _) = NewScene();
+        Texture2D[] dropped = Enumerable.Range(0, 3).Select(i => Solid(new Color32(10, (byte)(60 * i), 10, 255), name: "dropped " + i)).ToArray();
+        Texture2D kept = Solid(new Color32(200, 10, 10, 255), name: "kept");
+        kept.keepUploaded = true;
+        var sprites = dropped.Append(kept).Select((t, i) => AddSprite(t, new Vector3(i, 0f, 0f))).ToList();
+        Shoot(scene, "spread-1");
+        foreach (SpriteRenderer r in sprites) HostObject.Destroy(r.gameObject);
+        for (int i = 0; i < 4; i++) GameWindow.RunFrame(scene, 1f / 60f);
+
+        var release = new UnusedAssetRelease();
+        Assert.All(dropped, t => Assert.True(t.isUploaded));
+        int steps = 0;
+        while (!release.done)
+        {
+            int before = release.released;
+            release.Step(0);
+            Assert.InRange(release.released - before, 0, 1);
+            steps++;
+        }
+
+        Assert.InRange(steps, 3, 1000);
+        Assert.All(dropped, t => Assert.False(t.isUploaded));
+        Assert.True(kept.isUploaded);
+    });
+
+    [WindowFact]
     public void The_window_letterboxes_the_screen_and_maps_window_pixels_back_to_it() => window.Run(() =>
     {
         var (scene, _) = NewScene();

@@ -3,7 +3,8 @@ namespace Burrower.Game;
 /// <summary>
 /// The ground and haze pictures as table entries: the four stock pictures that the ground painting
 /// reads (1024 × 1024) and the pictures the planet and haze templates draw. All keep their CPU copy,
-/// since the ground painting and the destructible ground read them.
+/// since the ground painting and the destructible ground read them. The planet's own pictures stay
+/// on the GPU between planets: the next planet draws them the frame it is made.
 /// </summary>
 public static class GroundPictures
 {
@@ -26,7 +27,7 @@ public static class GroundPictures
     };
 
     private static PictureEntry Stock(string name, GroundPicture picture) =>
-        Planet(name, picture, GroundArt.StockSize);
+        Planet(name, picture, GroundArt.StockSize) with { keepUploaded = false };
 
     /// <summary>A picture drawn over a planet of the template radius: the surface at its painted radius.</summary>
     private static PictureEntry Planet(string name, GroundPicture picture, int size) =>
@@ -34,6 +35,7 @@ public static class GroundPictures
         {
             pixelsPerUnit = GroundArt.SurfaceRadius / PlanetGenerator.TemplateRadius * size / GroundArt.StockSize,
             readable = true,
+            keepUploaded = true,
         };
 
     private static PictureEntry Haze(string name, GroundPicture picture) =>
