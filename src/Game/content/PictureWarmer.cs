@@ -7,7 +7,8 @@ namespace Burrower.Game;
 /// Makes pictures' textures ahead of the screens that show them, a few per frame: each frame it
 /// takes the listed pictures whose workers are done (never waiting for one that is not) until the
 /// frame's budget of main-thread time is spent, so a screen that opens later finds its textures
-/// uploaded. Removes itself once every listed picture has its texture.
+/// uploaded. Given a font being loaded, it uploads that font's atlas first, a slice a frame, once
+/// its worker is done. Removes itself once the font and every listed picture have their textures.
 /// </summary>
 public class PictureWarmer : Component
 {
@@ -20,10 +21,14 @@ public class PictureWarmer : Component
     private readonly List<string> queue = new();
     private readonly Stopwatch clock = new();
 
-    /// <summary>A warmer on its own scene object, for these pictures in this order.</summary>
-    public static PictureWarmer Start(IEnumerable<string> names)
+    /// <summary>The font whose atlas goes up first; null once it is there (or there is none).</summary>
+    public Task<Font>? font;
+
+    /// <summary>A warmer on its own scene object, for the font's atlas (if given) and these pictures in this order.</summary>
+    public static PictureWarmer Start(IEnumerable<string> names, Task<Font>? font = null)
     {
         PictureWarmer w = new SceneObject("PictureWarmer").AddComponent<PictureWarmer>();
+        w.font = font;
         w.Add(names);
         return w;
     }
@@ -36,7 +41,19 @@ public class PictureWarmer : Component
 
     public override void Update()
     {
-        if (Warm(queue, clock, BudgetMs)) Destroy(gameObject);
+        clock.Restart();
+        if (font is not null && FontUploaded(font)) font = null;
+        double left = BudgetMs - clock.Elapsed.TotalMilliseconds;
+        bool pictures = left <= 0 ? queue.Count == 0 : Warm(queue, clock, left);
+        if (pictures && font is null) Destroy(gameObject);
+    }
+
+    /// <summary>One slice of the font's atlas once its worker is done; true once it is all on the GPU (or the font failed, which text shows where it is drawn).</summary>
+    private static bool FontUploaded(Task<Font> font)
+    {
+        if (!font.IsCompleted) return false;
+        if (!font.IsCompletedSuccessfully) return true;
+        return font.Result.UploadInSlices(SliceBytes);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Burrower.Host;
 
@@ -11,7 +12,7 @@ namespace Burrower.Host;
 /// </summary>
 internal static unsafe class GlLevels
 {
-    private const int Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401;
+    private const int Texture2D = 0x0DE1;
     private const int MaxLevel = 0x813D, UnpackAlignment = 0x0CF5;
 
     private static delegate* unmanaged<int, uint, void> bindTexture;
@@ -49,24 +50,37 @@ internal static unsafe class GlLevels
         return false;
     }
 
-    /// <summary>Gives the RGBA texture <paramref name="id"/> levels 1 to <paramref name="levels"/> − 1 (contents undefined) and uses just those.</summary>
-    public static void DefineLevels(uint id, int width, int height, int levels)
+    /// <summary>The GL internal format, format and type rlgl gives textures of <paramref name="format"/>.</summary>
+    private static (int internalFormat, int format, int type) Formats(PixelFormat format)
+    {
+        uint internalFormat = 0, glFormat = 0, type = 0;
+        Rlgl.GetGlTextureFormats(format, &internalFormat, &glFormat, &type);
+        return ((int)internalFormat, (int)glFormat, (int)type);
+    }
+
+    /// <summary>
+    /// Gives texture <paramref name="id"/> (made by rlgl in <paramref name="format"/>) levels 1 to
+    /// <paramref name="levels"/> − 1 (contents undefined) and uses just those.
+    /// </summary>
+    public static void DefineLevels(uint id, int width, int height, int levels, PixelFormat format)
     {
         Debug.Assert(GraphicsDevice.CanUseNow, "GL call off the window's thread");
+        var (internalFormat, glFormat, type) = Formats(format);
         bindTexture(Texture2D, id);
         for (int level = 1; level < levels; level++)
-            texImage2D(Texture2D, level, Rgba8, MipChain.LevelSize(width, level), MipChain.LevelSize(height, level), 0, Rgba, UnsignedByte, null);
+            texImage2D(Texture2D, level, internalFormat, MipChain.LevelSize(width, level), MipChain.LevelSize(height, level), 0, glFormat, type, null);
         texParameteri(Texture2D, MaxLevel, levels - 1);
         bindTexture(Texture2D, 0);
     }
 
-    /// <summary>Fills <paramref name="rows"/> full rows of one level from row <paramref name="y"/> with RGBA bytes.</summary>
-    public static void Rows(uint id, int level, int levelWidth, int y, int rows, byte* rgba)
+    /// <summary>Fills <paramref name="rows"/> full rows of one level from row <paramref name="y"/> with bytes laid out as rlgl's <paramref name="format"/>.</summary>
+    public static void Rows(uint id, int level, int levelWidth, int y, int rows, PixelFormat format, byte* pixels)
     {
         Debug.Assert(GraphicsDevice.CanUseNow, "GL call off the window's thread");
+        var (_, glFormat, type) = Formats(format);
         bindTexture(Texture2D, id);
         pixelStorei(UnpackAlignment, 1);
-        texSubImage2D(Texture2D, level, 0, y, levelWidth, rows, Rgba, UnsignedByte, rgba);
+        texSubImage2D(Texture2D, level, 0, y, levelWidth, rows, glFormat, type, pixels);
         bindTexture(Texture2D, 0);
     }
 }

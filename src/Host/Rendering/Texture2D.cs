@@ -57,6 +57,9 @@ public sealed class Texture2D
 
     public int bytesPerPixel => format == TextureFormat.Alpha8 ? 1 : 4;
 
+    /// <summary>Bytes a pixel of the GPU copy takes as uploaded: Alpha8 goes up as grey + alpha.</summary>
+    internal int uploadBytesPerPixel => format == TextureFormat.Alpha8 ? 2 : 4;
+
     /// <summary>
     /// For pictures with transparent surroundings (sprites): the GPU copy gives fully transparent
     /// pixels the colour of their nearest visible neighbours, so edges and mip levels show no dark
@@ -264,8 +267,8 @@ public sealed class Texture2D
 
     /// <summary>
     /// Makes the GPU copy's bytes now, mip levels included (<see cref="MipChain"/>), so that the
-    /// first upload only hands them over instead of making the levels on the main thread. For an
-    /// RGBA32 texture with a mip chain while a GPU is there; any other texture uploads as before.
+    /// first upload only hands them over instead of making the levels on the main thread. For a
+    /// texture with a mip chain while a GPU is there; any other texture uploads as before.
     /// May run on a worker thread while no other thread uses the texture (a texture being made
     /// there, before the main thread gets it); a later change of the pixels drops the bytes.
     /// </summary>
@@ -273,53 +276,87 @@ public sealed class Texture2D
     {
         byte[] d = Data;
         if (!uploadCanBePrepared) return;
-        prepared = MipChain.Build(d, width, height, mipmapCount);
+        prepared = new byte[MipChain.TotalBytes(width, height, mipmapCount, uploadBytesPerPixel)];
+        BuildLevels(d, prepared);
     }
 
     /// <summary>Whether <see cref="PrepareUpload"/> has anything to do for this texture now.</summary>
-    public bool uploadCanBePrepared => GraphicsDevice.available && mipChain && format == TextureFormat.RGBA32 && !BleedsOnUpload && gpu is null;
+    public bool uploadCanBePrepared => GraphicsDevice.available && mipChain && !BleedsOnUpload && gpu is null;
+
+    /// <summary>Every mip level of <paramref name="pixels"/> into <paramref name="chain"/>, laid out as the GPU copy takes them.</summary>
+    private void BuildLevels(byte[] pixels, byte[] chain)
+    {
+        if (format == TextureFormat.Alpha8) MipChain.BuildGreyAlphaInto(pixels, width, height, mipmapCount, chain);
+        else MipChain.BuildInto(pixels, width, height, mipmapCount, chain);
+    }
 
     /// <summary>Where an upload made in slices (<see cref="ApplyInSlices"/>) has got to: level, row in it, bytes of the levels before it.</summary>
     private int sliceLevel, sliceRow, sliceOffset;
 
+    /// <summary>The steps of an upload in slices: none begun, the GPU copy made, its mip levels' storage made too (rows going up).</summary>
+    private enum SliceStage : byte { None, CopyMade, Rows }
+
+    private SliceStage sliceStage;
+
     /// <summary>
     /// Uploads the pixels (and the mip levels <see cref="PrepareUpload"/> made; made here if it was not
     /// called) in slices, for a big texture that must not cost one frame its whole upload: each call
-    /// sends about <paramref name="maxBytes"/> more (whole rows, at least one), the first call makes the
-    /// GPU copy, and it returns true once everything is there. Until then the texture should not be
-    /// drawn (a draw would upload it whole). Without a GPU to upload to from this thread, or where the
-    /// GPU cannot take mip levels row by row, the texture is applied whole at once (true at once).
+    /// does about <paramref name="maxBytes"/> more and returns true once everything is there. Making
+    /// the GPU copy and then its mip levels' storage count as their bytes (the driver fills fresh
+    /// memory for them), each taking at least a call of its own unless the budget covers it; rows go
+    /// up whole, at least one a call. A draw meanwhile sends the rest at once. Without a GPU to upload
+    /// to from this thread, or where the GPU cannot take mip levels row by row, the texture is applied
+    /// whole at once (true at once).
     /// </summary>
     public bool ApplyInSlices(int maxBytes, bool makeNoLongerReadable = false)
     {
         _ = Data;
         if (maxBytes <= 0) throw new ArgumentOutOfRangeException(nameof(maxBytes), maxBytes, "Bytes per slice must be positive");
-        bool rowsOfLevels = mipChain && format == TextureFormat.RGBA32 && GlLevels.available;
+        bool rowsOfLevels = mipChain && GlLevels.available;
         if (!GraphicsDevice.CanUseNow || BleedsOnUpload || (mipChain && !rowsOfLevels))
         {
             Apply(updateMipmaps: true, makeNoLongerReadable);
             return true;
         }
         int levels = mipChain ? mipmapCount : 1;
-        if (mipChain && prepared is null) prepared = MipChain.Build(data!, width, height, levels);
+        int pixelBytes = mipChain ? uploadBytesPerPixel : bytesPerPixel;
+        if (mipChain && prepared is null)
+        {
+            // Pixels changed since the slices began: their rows start again.
+            sliceLevel = sliceRow = sliceOffset = 0;
+            prepared = new byte[MipChain.TotalBytes(width, height, levels, uploadBytesPerPixel)];
+            BuildLevels(data!, prepared);
+        }
         gpuStale = true;
-        if (sliceLevel == 0 && sliceRow == 0)
+        int budget = maxBytes;
+        if (sliceStage == SliceStage.None)
         {
             if (gpu is null)
             {
                 gpu = TextureUpload.CreateEmpty(this);
                 GraphicsDevice.Track(gpu);
+                budget -= width * height * pixelBytes;
             }
-            if (mipChain) GlLevels.DefineLevels(gpu.id, width, height, levels);
-            sliceOffset = 0;
+            sliceStage = SliceStage.CopyMade;
+            sliceLevel = sliceRow = sliceOffset = 0;
         }
-        int budget = maxBytes;
+        if (sliceStage == SliceStage.CopyMade)
+        {
+            if (budget <= 0) return false;
+            if (mipChain)
+            {
+                TextureUpload.DefineLevels(this, gpu!, levels);
+                budget -= MipChain.TotalBytes(width, height, levels, pixelBytes) - width * height * pixelBytes;
+            }
+            sliceStage = SliceStage.Rows;
+        }
+        if (budget <= 0) return false;
         while (budget > 0 && sliceLevel < levels)
         {
             int lw = MipChain.LevelSize(width, sliceLevel), lh = MipChain.LevelSize(height, sliceLevel);
-            int rowBytes = lw * bytesPerPixel;
+            int rowBytes = lw * pixelBytes;
             int rows = Math.Min(Math.Max(1, budget / rowBytes), lh - sliceRow);
-            if (mipChain) TextureUpload.LevelRows(gpu!, sliceLevel, lw, sliceRow, rows, prepared!, sliceOffset + sliceRow * rowBytes);
+            if (mipChain) TextureUpload.LevelRows(this, gpu!, sliceLevel, lw, sliceRow, rows, prepared!, sliceOffset + sliceRow * rowBytes);
             else TextureUpload.UpdateRegion(this, gpu!, data!, 0, sliceRow, width, rows);
             budget -= rows * rowBytes;
             sliceRow += rows;
@@ -330,6 +367,7 @@ public sealed class Texture2D
         }
         if (sliceLevel < levels) return false;
         sliceLevel = 0;
+        sliceStage = SliceStage.None;
         gpu!.hasMips = levels > 1;
         TextureUpload.ApplySampler(this, gpu);
         gpuStale = false;
@@ -338,7 +376,10 @@ public sealed class Texture2D
         return true;
     }
 
-    /// <summary>Takes bytes of every mip level made earlier (<see cref="MipChain.Build"/>) for the next upload, without copying them (benchmarks).</summary>
+    /// <summary>Whether a sliced upload (<see cref="ApplyInSlices"/>) has begun and not finished.</summary>
+    private bool slicing => sliceStage != SliceStage.None;
+
+    /// <summary>Takes bytes of every mip level made earlier (<see cref="MipChain"/>, laid out as the GPU copy takes them) for the next upload, without copying them (benchmarks).</summary>
     internal void PrepareUploadFrom(byte[] chain) => prepared = chain;
 
     /// <summary>Whether the first upload will take bytes made ahead by <see cref="PrepareUpload"/>.</summary>
@@ -371,6 +412,8 @@ public sealed class Texture2D
         GraphicsDevice.Untrack(gpu);
         gpu = null;
         gpuStale = true;
+        sliceLevel = sliceRow = 0;
+        sliceStage = SliceStage.None;
     }
 
     /// <summary>The device went away: there is no GPU copy any more.</summary>
@@ -378,6 +421,8 @@ public sealed class Texture2D
     {
         gpu = null;
         gpuStale = true;
+        sliceLevel = sliceRow = 0;
+        sliceStage = SliceStage.None;
     }
 
     /// <summary>
@@ -398,13 +443,26 @@ public sealed class Texture2D
 
     private void Upload(bool updateMipmaps)
     {
+        // Drawn (or applied) halfway through an upload in slices: the rest goes now, from the levels
+        // already made, rather than the whole again with the GPU making the levels. Pixels changed
+        // since the slices began (no levels kept) go up whole.
+        if (slicing)
+        {
+            if (prepared is not null && data is not null)
+            {
+                ApplyInSlices(int.MaxValue, dropAfterUpload);
+                return;
+            }
+            sliceLevel = sliceRow = 0;
+            sliceStage = SliceStage.None;
+        }
         // A first upload (or one after Release) with mip levels and none made ahead: the levels are made
         // here on the CPU rather than by the GPU, whose level making (a software one above all) can hold
         // the frame many times longer.
         if (gpu is null && prepared is null && data is not null && uploadCanBePrepared)
         {
-            byte[] chain = TextureUpload.MipScratch(MipChain.TotalBytes(width, height, mipmapCount));
-            MipChain.BuildInto(data, width, height, mipmapCount, chain);
+            byte[] chain = TextureUpload.MipScratch(MipChain.TotalBytes(width, height, mipmapCount, uploadBytesPerPixel));
+            BuildLevels(data, chain);
             gpu = TextureUpload.CreateWithMips(this, chain, mipmapCount);
             GraphicsDevice.Track(gpu);
             FinishWhole();

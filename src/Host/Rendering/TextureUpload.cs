@@ -48,17 +48,24 @@ internal static unsafe class TextureUpload
         return new GpuTexture(id, t);
     }
 
-    /// <summary>Fills rows of one mip level of an RGBA32 texture from <paramref name="chain"/> at <paramref name="offset"/>.</summary>
-    public static void LevelRows(GpuTexture g, int level, int levelWidth, int y, int rows, byte[] chain, int offset)
+    /// <summary>Gives the texture made by <see cref="CreateEmpty"/> its mip levels 1 to <paramref name="levels"/> − 1, to be filled by <see cref="LevelRows"/>.</summary>
+    public static void DefineLevels(Texture2D t, GpuTexture g, int levels) => GlLevels.DefineLevels(g.id, t.width, t.height, levels, GpuFormat(t));
+
+    /// <summary>Fills rows of one mip level from <paramref name="chain"/> at <paramref name="offset"/>, laid out as the GPU copy takes them (grey + alpha for Alpha8).</summary>
+    public static void LevelRows(Texture2D t, GpuTexture g, int level, int levelWidth, int y, int rows, byte[] chain, int offset)
     {
-        fixed (byte* p = &chain[offset]) GlLevels.Rows(g.id, level, levelWidth, y, rows, p);
+        fixed (byte* p = &chain[offset]) GlLevels.Rows(g.id, level, levelWidth, y, rows, GpuFormat(t), p);
     }
 
-    /// <summary>An RGBA32 texture from bytes holding every one of its <paramref name="levels"/> mip levels (<see cref="MipChain"/>).</summary>
+    /// <summary>
+    /// A texture from bytes holding every one of its <paramref name="levels"/> mip levels, laid out as
+    /// the GPU copy takes them: RGBA for RGBA32 (<see cref="MipChain.Build"/>), grey + alpha for Alpha8
+    /// (<see cref="MipChain.BuildGreyAlpha"/>).
+    /// </summary>
     public static GpuTexture CreateWithMips(Texture2D t, byte[] chain, int levels)
     {
         uint id;
-        fixed (byte* p = chain) id = Rlgl.LoadTexture(p, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, levels);
+        fixed (byte* p = chain) id = Rlgl.LoadTexture(p, t.width, t.height, GpuFormat(t), levels);
         if (id == 0) throw new InvalidOperationException($"The GPU refused texture '{t.name}' ({t.width} × {t.height}, {levels} levels)");
         return new GpuTexture(id, t) { hasMips = levels > 1 };
     }

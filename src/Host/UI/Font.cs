@@ -7,7 +7,9 @@ namespace Burrower.Host;
 /// A TrueType font rasterised once at a large size (<see cref="atlasEmPixels"/> pixels per em)
 /// into one alpha atlas with mip levels and trilinear filtering, so text stays smooth from small
 /// labels to titles. Glyph metrics come from the font file on the CPU, so text is measured and
-/// laid out the same with or without a window; the atlas reaches the GPU when first drawn.
+/// laid out the same with or without a window. Loading (rasterising, packing and making the atlas'
+/// mip levels) is CPU work that may run on any thread; the atlas reaches the GPU when first drawn,
+/// or earlier a slice at a time (<see cref="UploadInSlices"/>).
 /// Sizes are em sizes: a font size of 40 makes the font's em 40 units tall; a line is
 /// <see cref="lineHeight"/> ems.
 /// </summary>
@@ -21,6 +23,7 @@ public sealed class Font
 
     private const string DefaultFile = "Quicksand-Bold.ttf";
     private static Font? defaultFont;
+    private static Task<Font>? defaultLoad;
     private static readonly object DefaultGate = new();
 
     private readonly Glyph[] direct = new Glyph[0x250];
@@ -39,16 +42,39 @@ public sealed class Font
     /// <summary>The glyph atlas (Alpha8, mip-mapped, trilinear).</summary>
     internal Texture2D atlas { get; private set; } = null!;
 
-    /// <summary>The bundled typeface, Quicksand Bold (SIL Open Font License, licence beside the file).</summary>
+    /// <summary>
+    /// The bundled typeface, Quicksand Bold (SIL Open Font License, licence beside the file): loaded
+    /// here on first use, or taken from <see cref="PrepareDefault"/>'s worker (waiting for it if need be).
+    /// </summary>
     public static Font Default
     {
         get
         {
             if (defaultFont is not null) return defaultFont;
             lock (DefaultGate)
-                return defaultFont ??= Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", DefaultFile));
+                return defaultFont ??= defaultLoad is not null ? defaultLoad.GetAwaiter().GetResult() : Load(DefaultPath);
         }
     }
+
+    private static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", DefaultFile);
+
+    /// <summary>
+    /// Starts loading <see cref="Default"/> on a worker thread, once, with its atlas' mip levels made
+    /// there too when a GPU is there, so the main thread neither rasterises the glyphs nor makes the
+    /// levels. Call after the window is open. The task completes with the font.
+    /// </summary>
+    public static Task<Font> PrepareDefault()
+    {
+        lock (DefaultGate)
+            return defaultLoad ??= defaultFont is not null ? Task.FromResult(defaultFont) : Task.Run(() => Load(DefaultPath));
+    }
+
+    /// <summary>
+    /// Uploads the atlas about <paramref name="maxBytes"/> a call (see <see cref="Texture2D.ApplyInSlices"/>),
+    /// for a start-up that must not give one frame the whole upload; true once it is on the GPU (at once
+    /// without a GPU). Main thread.
+    /// </summary>
+    public bool UploadInSlices(int maxBytes) => atlas.isUploaded && !atlas.gpuStale || atlas.ApplyInSlices(maxBytes);
 
     private Font(string name) => this.name = name;
 
@@ -163,7 +189,8 @@ public sealed class Font
             else { Array.Resize(ref extra, extra.Length + 1); extra[^1] = glyph; }
         }
         fallback = hasDirect['?'] ? direct['?'] : default;
-        tex.Apply(updateMipmaps: true);
+        // The upload itself waits for the main thread: the first draw, or UploadInSlices.
+        tex.PrepareUpload();
         atlas = tex;
     }
 

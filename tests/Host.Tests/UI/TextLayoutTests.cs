@@ -48,6 +48,15 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public async Task The_default_font_loaded_ahead_on_a_worker_is_the_one_text_uses()
+    {
+        Font early = await Font.PrepareDefault();
+
+        Assert.Same(F, early);
+        Assert.Same(early, await Font.PrepareDefault());
+    }
+
+    [Fact]
     public void Lines_break_at_the_last_space_that_fits_and_at_newlines()
     {
         float word = F.MeasureLine("alpha beta", 30);

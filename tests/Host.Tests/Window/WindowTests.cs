@@ -222,6 +222,63 @@ public sealed class WindowTests
         Assert.True(checker.isUploaded);
     });
 
+    /// <summary>A 64 × 32 Alpha8 texture with mip levels of uneven alphas, so each level differs from the next.</summary>
+    private static Texture2D AlphaPattern(string name)
+    {
+        var t = new Texture2D(64, 32, TextureFormat.Alpha8, mipChain: true) { name = name, filterMode = FilterMode.Trilinear, wrapMode = TextureWrapMode.Clamp };
+        byte[] a = t.GetRawTextureData();
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 64; x++)
+                a[x + y * 64] = (byte)((x * 73 + y * 151 + x * y * 17) & 255);
+        return t;
+    }
+
+    [WindowFact]
+    public void Alpha8_levels_made_ahead_draw_as_the_gpu_made_ones_whole_sliced_or_drawn_mid_slice() => window.Run(() =>
+    {
+        var (scene, cam) = NewScene();
+        // The GPU makes this one's levels: uploaded, then its pixels applied again in place.
+        Texture2D gpuMade = AlphaPattern("gpu levels");
+        gpuMade.Apply();
+        gpuMade.ApplyRegion(0, 0, 64, 32);
+        Texture2D whole = AlphaPattern("prepared whole");
+        whole.PrepareUpload();
+        Texture2D sliced = AlphaPattern("prepared sliced");
+        sliced.PrepareUpload();
+        int calls = 1;
+        while (!sliced.ApplyInSlices(1024)) calls++;
+        Texture2D midway = AlphaPattern("prepared drawn mid-slice");
+        midway.PrepareUpload();
+        for (int i = 0; i < 4; i++) Assert.False(midway.ApplyInSlices(1024));
+        Assert.True(whole.isUploadPrepared && midway.isUploadPrepared);
+        // The copy (4 KB) and the levels' storage take a call each, then the 5462 bytes of grey + alpha
+        // rows 1 KB a call: 4 calls for level 0, 1 for level 1, 1 for the rest.
+        Assert.Equal(2 + 6, calls);
+
+        // 2 units apart = 216 screen pixels, so all four sample at the same offsets; drawn about a
+        // third of their size, they show the smaller levels blended.
+        Texture2D[] textures = { gpuMade, whole, sliced, midway };
+        for (int i = 0; i < textures.Length; i++)
+        {
+            var o = new SceneObject("alpha " + i);
+            o.transform.position = new Vector3(-3f + 2f * i, 0f, 0f);
+            o.AddComponent<SpriteRenderer>().sprite = Sprite.Create(textures[i], new Vector2(0.5f, 0.5f), 64f / 0.2f);
+        }
+        Texture2D shot = Shoot(scene, "alpha8-levels");
+
+        Assert.All(textures, t => Assert.True(t.isUploaded && !t.isUploadPrepared, t.name));
+        Vector3 lo = cam.WorldToScreenPoint(new Vector3(-3.1f, -0.05f, 0f)), hi = cam.WorldToScreenPoint(new Vector3(-2.9f, 0.05f, 0f));
+        int shown = 0;
+        for (int y = (int)lo.Y + 1; y < (int)hi.Y - 1; y++)
+            for (int x = (int)lo.X + 1; x < (int)hi.X - 1; x++)
+            {
+                Color32 reference = shot.GetPixel(x, y);
+                if (reference.r > Background.r + 20) shown++;
+                for (int i = 1; i < textures.Length; i++) Near(reference, shot.GetPixel(x + 216 * i, y), 2);
+            }
+        Assert.True(shown > 50, $"only {shown} pixels of the pattern show");
+    });
+
     private sealed class WorldBox : IWorldDrawable
     {
         public float SortDepth => 0.5f;

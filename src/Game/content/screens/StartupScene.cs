@@ -6,7 +6,8 @@ namespace Burrower.Game;
 /// <summary>
 /// The game's scene as the start-up screens need it: "Main Camera", the interface root "Canvas",
 /// the "SoundManager" and the "GameManager" object with its save store, the screen factors, the
-/// gravity setting and the screen templates. Painting of the screens' pictures starts first, on worker threads.
+/// gravity setting and the screen templates. Loading of the font and painting of the screens' pictures
+/// start first, on worker threads.
 /// </summary>
 public static class StartupScene
 {
@@ -17,6 +18,8 @@ public static class StartupScene
     public static Scene Create()
     {
         CodeWarmUp.Start();
+        // The splash's words are drawn within its first frames: the font is loaded first.
+        Font.PrepareDefault();
         PreparePictures();
         var scene = new Scene();
         Build();
@@ -103,7 +106,7 @@ public static class StartupScene
         // screens before them show, so that no screen makes them all in its first frame.
         var screens = new List<string>();
         foreach (string[] group in PictureGroups) screens.AddRange(group);
-        PictureWarmer.Start(screens);
+        PictureWarmer.Start(screens, Font.PrepareDefault());
 
         // The run's objects come in once their pictures are painted on worker threads, so the
         // splash is not held up by them.
