@@ -31,9 +31,9 @@ public static class EffectTemplates
         sr.sortingOrder = 30;
         BulletTrail t = o.AddComponent<BulletTrail>();
         t.sr = sr;
-        t.life = 0.6f;
+        t.life = 0.75f;
         t.color = new Color(1f, 0.25f, 0.2f, 1f);
-        t.width = 0.25f;
+        t.width = 0.5f;
         WeaponTemplates.ArmShot(o);
         return o;
     });
