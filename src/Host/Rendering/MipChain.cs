@@ -30,22 +30,8 @@ public static class MipChain
     }
 
     /// <summary>As <see cref="Build"/>, into <paramref name="chain"/> (at least <see cref="TotalBytes"/> long).</summary>
-    public static void BuildInto(ReadOnlySpan<byte> rgba, int width, int height, int levels, byte[] chain)
-    {
-        if (chain.Length < TotalBytes(width, height, levels)) throw new ArgumentException("The buffer is too small for every level", nameof(chain));
-        rgba[..(width * height * 4)].CopyTo(chain);
-        int src = 0, sw = width, sh = height;
-        int dst = width * height * 4;
-        for (int level = 1; level < levels; level++)
-        {
-            int dw = LevelSize(width, level), dh = LevelSize(height, level);
-            Halve(chain, src, sw, sh, dst, dw, dh);
-            src = dst;
-            dst += dw * dh * 4;
-            sw = dw;
-            sh = dh;
-        }
-    }
+    public static void BuildInto(ReadOnlySpan<byte> rgba, int width, int height, int levels, byte[] chain) =>
+        BuildLevels(rgba, width, height, levels, chain, 4);
 
     /// <summary>Levels 0 to <paramref name="levels"/> − 1 of the w × h alpha bytes, one byte a pixel (level 0 is a copy of them).</summary>
     public static byte[] BuildAlpha(ReadOnlySpan<byte> alpha, int width, int height, int levels)
@@ -56,18 +42,23 @@ public static class MipChain
     }
 
     /// <summary>As <see cref="BuildAlpha"/>, into <paramref name="chain"/> (at least <see cref="TotalBytes"/> at 1 byte a pixel long).</summary>
-    public static void BuildAlphaInto(ReadOnlySpan<byte> alpha, int width, int height, int levels, byte[] chain)
+    public static void BuildAlphaInto(ReadOnlySpan<byte> alpha, int width, int height, int levels, byte[] chain) =>
+        BuildLevels(alpha, width, height, levels, chain, 1);
+
+    /// <summary>Level 0 copied, then each level halved from the one before, at 4 (RGBA) or 1 (alpha) bytes a pixel.</summary>
+    private static void BuildLevels(ReadOnlySpan<byte> pixels, int width, int height, int levels, byte[] chain, int bytesPerPixel)
     {
-        if (chain.Length < TotalBytes(width, height, levels, 1)) throw new ArgumentException("The buffer is too small for every level", nameof(chain));
-        alpha[..(width * height)].CopyTo(chain);
+        if (chain.Length < TotalBytes(width, height, levels, bytesPerPixel)) throw new ArgumentException("The buffer is too small for every level", nameof(chain));
+        pixels[..(width * height * bytesPerPixel)].CopyTo(chain);
         int src = 0, sw = width, sh = height;
-        int dst = width * height;
+        int dst = width * height * bytesPerPixel;
         for (int level = 1; level < levels; level++)
         {
             int dw = LevelSize(width, level), dh = LevelSize(height, level);
-            HalveAlpha(chain, src, sw, sh, dst, dw, dh);
+            if (bytesPerPixel == 1) HalveAlpha(chain, src, sw, sh, dst, dw, dh);
+            else Halve(chain, src, sw, sh, dst, dw, dh);
             src = dst;
-            dst += dw * dh;
+            dst += dw * dh * bytesPerPixel;
             sw = dw;
             sh = dh;
         }

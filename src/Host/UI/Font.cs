@@ -160,6 +160,8 @@ public sealed class Font
             name = name + " atlas",
             filterMode = FilterMode.Trilinear,
             wrapMode = TextureWrapMode.Clamp,
+            // Text is on nearly every screen; a new upload would make the levels again on the main thread.
+            keepUploaded = true,
         };
         byte[] alpha = tex.GetRawTextureData();
         for (int i = 0; i < count; i++)
