@@ -2,7 +2,8 @@ namespace Burrower.Game;
 
 /// <summary>
 /// The games service: sign-in, leaderboards and achievements. Failures are reported through the
-/// completion callbacks (success flag false), never thrown.
+/// completion callbacks (success flag false), never thrown. A callback may come later, from
+/// <see cref="Update"/>, always on the main thread.
 /// </summary>
 public interface IGamesService
 {
@@ -20,4 +21,10 @@ public interface IGamesService
 
     /// <summary>Shows the service's leaderboard screen.</summary>
     void ShowLeaderboardUI();
+
+    /// <summary>Once a frame (main thread): completes the posts whose work has ended, without waiting.</summary>
+    void Update();
+
+    /// <summary>Waits for every post in progress and completes it (the program is ending).</summary>
+    void Flush();
 }

@@ -8,8 +8,10 @@ namespace Burrower.Game;
 /// The desktop build's games service: there is no online service, so the player's best score on
 /// each leaderboard and the progress of each achievement are kept on this computer, in
 /// "/games.txt" in the persistent data directory, and every post is logged. The file is replaced
-/// atomically (written beside it, flushed, renamed over it). A damaged file is logged and its
-/// records start again from nothing; a missing one is normal and silent.
+/// atomically (written beside it, flushed, renamed over it) on a worker thread, so a post never
+/// holds a frame for the disk; posts made while a write runs are written together after it, and
+/// their callbacks come from <see cref="Update"/> once their records are on disk. A damaged file is
+/// logged and its records start again from nothing; a missing one is normal and silent.
 /// </summary>
 /// <remarks>
 /// File layout, UTF-8 lines: the header "burrower-games 1", then "score", tab, identifier, tab,
@@ -21,8 +23,11 @@ public sealed class LocalGamesService : IGamesService
 
     private readonly Dictionary<string, long> scores = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> achievements = new(StringComparer.Ordinal);
-    /// <summary>Records changed since the last successful write.</summary>
+    /// <summary>Records changed since the last write began.</summary>
     private bool dirty;
+    /// <summary>The write running on a worker (its error message, null when it succeeded), and the posts it completes.</summary>
+    private Task<string?>? writing;
+    private List<Action<bool>> writingFor = new(), nextFor = new();
 
     public static string RecordsPath => Application.persistentDataPath + "/games.txt";
 
@@ -35,6 +40,7 @@ public sealed class LocalGamesService : IGamesService
     /// <summary>Reads the records kept so far.</summary>
     public void Activate()
     {
+        Flush();
         scores.Clear();
         achievements.Clear();
         dirty = false;
@@ -68,7 +74,19 @@ public sealed class LocalGamesService : IGamesService
             scores[leaderboardId] = score;
             dirty = true;
         }
-        callback(!dirty || Save());
+        Complete(callback);
+    }
+
+    /// <summary>A post is complete at once when nothing changed; else once its records are written.</summary>
+    private void Complete(Action<bool> callback)
+    {
+        if (!dirty)
+        {
+            callback(true);
+            return;
+        }
+        nextFor.Add(callback);
+        if (writing is null) StartWrite();
     }
 
     public void ReportProgress(string achievementId, double progress, Action<bool> callback)
@@ -86,7 +104,7 @@ public sealed class LocalGamesService : IGamesService
             dirty = true;
             if (p >= 100.0) Log.Message("Achievement unlocked: " + achievementId);
         }
-        callback(!dirty || Save());
+        Complete(callback);
     }
 
     /// <summary>Shows the records kept on this computer on the records screen, and writes them to the log.</summary>
@@ -129,8 +147,44 @@ public sealed class LocalGamesService : IGamesService
         }
     }
 
-    /// <summary>Writes all records to a file beside the real one and renames it over it.</summary>
-    private bool Save()
+    public void Update()
+    {
+        if (writing is { IsCompleted: true }) EndWrite();
+    }
+
+    public void Flush()
+    {
+        while (writing is not null) EndWrite();
+    }
+
+    /// <summary>Takes the records as they are now and writes them on a worker.</summary>
+    private void StartWrite()
+    {
+        byte[] bytes = new UTF8Encoding(false).GetBytes(Text());
+        dirty = false;
+        (writingFor, nextFor) = (nextFor, writingFor);
+        string path = RecordsPath;
+        writing = Task.Run(() => Write(path, bytes));
+    }
+
+    /// <summary>Waits for the write, completes its posts, and starts the next if records changed meanwhile.</summary>
+    private void EndWrite()
+    {
+        string? error = writing!.GetAwaiter().GetResult();
+        writing = null;
+        if (error is not null)
+        {
+            Log.Error("Failed to save games service records: " + error);
+            // The records stay in memory and go with the next write.
+            dirty = true;
+        }
+        List<Action<bool>> done = writingFor;
+        writingFor = new List<Action<bool>>();
+        foreach (Action<bool> callback in done) callback(error is null);
+        if (nextFor.Count > 0) StartWrite();
+    }
+
+    private string Text()
     {
         var text = new StringBuilder();
         text.Append(Header).Append('\n');
@@ -138,25 +192,26 @@ public sealed class LocalGamesService : IGamesService
             text.Append("score\t").Append(s.Key).Append('\t').Append(s.Value.ToString(CultureInfo.InvariantCulture)).Append('\n');
         foreach (KeyValuePair<string, double> a in achievements)
             text.Append("achievement\t").Append(a.Key).Append('\t').Append(a.Value.ToString("R", CultureInfo.InvariantCulture)).Append('\n');
+        return text.ToString();
+    }
 
-        string path = RecordsPath;
+    /// <summary>Writes the records to a file beside the real one and renames it over it (any thread); the error's message, or null.</summary>
+    private static string? Write(string path, byte[] bytes)
+    {
         string temp = path + ".tmp";
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                byte[] bytes = new UTF8Encoding(false).GetBytes(text.ToString());
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
-            dirty = false;
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Failed to save games service records: " + e.Message);
-            return false;
+            return e.Message;
         }
     }
 }

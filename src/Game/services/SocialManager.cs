@@ -22,6 +22,11 @@ public class SocialManager : Component
         authenticate();
     }
 
+    /// <summary>Completes the service's posts whose work has ended.</summary>
+    public override void Update() => games.Update();
+
+    public override void OnApplicationQuit() => games.Flush();
+
     /// <summary>Starts signing the local player in.</summary>
     public void authenticate()
     {

@@ -205,6 +205,7 @@ public sealed class ScreenGame : IDisposable
         // A carve still running must not publish into the next test.
         Destructible.DestructibleFixture.SettleStampWorker();
         SaveManager.FinishWrites();
+        SocialManager.games.Flush();
         Stamper.Clock = static () => Time.ElapsedMilliseconds;
         PlanetGenerator.FrameBudget = PlanetGenerator.FrameBudgetMs;
         TutorialOverlay.RealClock = static () => Time.realtimeSinceStartup;

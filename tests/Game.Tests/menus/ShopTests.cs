@@ -254,6 +254,8 @@ public class GamesServiceRunTests
         }
         public void ReportProgress(string achievementId, double progress, Action<bool> callback) => local.ReportProgress(achievementId, progress, callback);
         public void ShowLeaderboardUI() => local.ShowLeaderboardUI();
+        public void Update() => local.Update();
+        public void Flush() => local.Flush();
     }
 
     [Fact]

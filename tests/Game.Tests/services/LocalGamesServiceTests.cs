@@ -6,6 +6,7 @@ public class LocalGamesServiceTests
     {
         bool? ok = null;
         s.ReportScore(v, id, r => ok = r);
+        s.Flush();
         return ok ?? throw new Xunit.Sdk.XunitException("no completion");
     }
 
@@ -13,6 +14,7 @@ public class LocalGamesServiceTests
     {
         bool? ok = null;
         s.ReportProgress(id, p, r => ok = r);
+        s.Flush();
         return ok ?? throw new Xunit.Sdk.XunitException("no completion");
     }
 
@@ -108,6 +110,7 @@ public class LocalGamesServiceTests
 
         SocialManager.ReportAll();
         SocialManager.games.ShowLeaderboardUI();
+        SocialManager.games.Flush();
 
         LocalGamesService stored = Reopened();
         Assert.Equal(10, stored.bestScores.Count);
@@ -126,5 +129,24 @@ public class LocalGamesServiceTests
         Reopened().ShowLeaderboardUI();
 
         Assert.Equal(["Leaderboards on this computer: no scores yet"], rig.Messages);
+    }
+
+    [Fact]
+    public void Posts_made_while_a_write_runs_go_together_in_the_next_and_each_learns_its_result()
+    {
+        using var rig = new ServiceRig();
+        LocalGamesService games = Reopened();
+        var results = new List<bool>();
+
+        for (int i = 1; i <= 5; i++) games.ReportScore(i, GPGSIds.leaderboard_total_cars_eaten, results.Add);
+        for (int i = 0; i < 2000 && results.Count < 5; i++)
+        {
+            games.Update();
+            if (results.Count < 5) Thread.Sleep(1);
+        }
+
+        Assert.Equal(Enumerable.Repeat(true, 5), results);
+        Assert.Equal(5, Reopened().bestScores[GPGSIds.leaderboard_total_cars_eaten]);
+        Assert.Empty(rig.Errors);
     }
 }

@@ -82,4 +82,8 @@ public sealed class FakeGames : IGamesService
     }
 
     public void ShowLeaderboardUI() => calls.Add(("screen", "", 0));
+
+    public void Update() { }
+
+    public void Flush() { }
 }

@@ -68,6 +68,7 @@ public sealed class ServiceRig : IDisposable
 
     public void Dispose()
     {
+        SocialManager.games.Flush();
         Scene.Clear();
         AdManager.advertising = savedAdvertising;
         AdManager.clock = savedClock;
