@@ -126,7 +126,7 @@ public partial class WormMotion
     }
 
     /// <summary>Main-thread time a frame gives to letting textures go from the graphics memory.</summary>
-    public const double UnloadMillisecondsPerFrame = 1.0;
+    public const double UnloadMillisecondsPerFrame = 0.5;
 
     /// <summary>Delay from the planet's creation to the slot's save, so that each has a frame of its own.</summary>
     public const float SaveAfterPlanet = 0.05f;
