@@ -10,8 +10,13 @@ public class BodyChainTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     // The flights below take longer than the health's start-up grace: the caterpillar must not starve
-    // (and be wrapped in its cocoon) on the way.
-    public BodyChainTests() => rig.Health.hunger = 0f;
+    // or be hurt (and be wrapped in its cocoon) on the way.
+    public BodyChainTests()
+    {
+        rig.Health.hunger = 0f;
+        rig.Health.invincible = true;
+        rig.Health.CancelInvoke(nameof(WormHealth.SetVulnerable));
+    }
 
     [Theory]
     [InlineData(0, new[] { 0.99f })]
@@ -190,6 +195,8 @@ public class BodyChainTests : IDisposable
         member = -1;
         for (int i = 0; i < chain.Count; i++)
         {
+            Assert.True(chain[i] != null && chain[i].GetComponent<Rigidbody2D>() != null,
+                $"member {i} of {chain.Count} is gone: {rig.Worm.wormState}, health {rig.Health.health:F0}/{rig.Health.maxHealth:F0}, level {GameManager.level}");
             // A member is straight: its hinge points are what can keep to a winding path.
             Rigidbody2D rb = chain[i].GetComponent<Rigidbody2D>()!;
             HingeJoint2D ahead = (i == 0 ? rig.Worm.gameObject : chain[i - 1]).GetComponent<HingeJoint2D>()!;
