@@ -195,18 +195,12 @@ public sealed class LocalGamesService : IGamesService
         return text.ToString();
     }
 
-    /// <summary>Writes the records to a file beside the real one and renames it over it (any thread); the error's message, or null.</summary>
+    /// <summary>Replaces the records file as the save files are replaced (any thread); the error's message, or null.</summary>
     private static string? Write(string path, byte[] bytes)
     {
-        string temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            SaveFile.Replace(path, stream => stream.Write(bytes, 0, bytes.Length));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
